@@ -1,0 +1,5 @@
+namespace Pikerise.Engine.Raylib;
+
+internal static class RaylibAssembly
+{
+}

@@ -1,0 +1,10 @@
+namespace Pikerise.Engine.Diagnostics;
+
+/// <summary>Severity of a log line; the filter drops lines below its level.</summary>
+public enum LogLevel
+{
+    Info = 0,
+    Warning = 1,
+    Error = 2,
+    None = 3,
+}

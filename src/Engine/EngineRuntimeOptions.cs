@@ -1,0 +1,13 @@
+using Pikerise.Engine.Diagnostics;
+
+namespace Pikerise.Engine;
+
+/// <summary>What a runtime is made with.</summary>
+public sealed class EngineRuntimeOptions
+{
+    /// <summary>Seed of the random source; the same seed gives the same draws.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>The log to use; a logger without sinks when none is given.</summary>
+    public Logger? Log { get; init; }
+}
