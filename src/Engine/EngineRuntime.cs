@@ -1,4 +1,7 @@
 using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Pooling;
+using Pikerise.Engine.Routines;
+using Pikerise.Engine.Scenes;
 using Pikerise.Engine.Timing;
 
 namespace Pikerise.Engine;
@@ -12,10 +15,18 @@ public sealed class EngineRuntime
 {
     private static EngineRuntime? current;
 
+    private readonly Lifecycle lifecycle;
+    private readonly RoutineScheduler routines;
+
     public EngineRuntime(EngineRuntimeOptions? options = null)
     {
         options ??= new EngineRuntimeOptions();
         Log = options.Log ?? new Logger();
+        routines = new RoutineScheduler(Clock, Log);
+        lifecycle = new Lifecycle(Log, routines);
+        Scenes = new SceneManager(lifecycle, Log);
+        SharedRoutines = new RoutineRunner(routines);
+        Pools = new ObjectPools(Scenes, Log);
     }
 
     public static EngineRuntime Current =>
@@ -27,10 +38,20 @@ public sealed class EngineRuntime
 
     public Logger Log { get; }
 
+    public SceneManager Scenes { get; }
+
+    /// <summary>Routines that belong to no object.</summary>
+    public RoutineRunner SharedRoutines { get; }
+
+    public ObjectPools Pools { get; }
+
     public FrameHooks Hooks { get; } = new();
 
     /// <summary>Set by <see cref="RequestQuit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>True once <see cref="SendApplicationQuit"/> has torn the scenes down.</summary>
+    public bool HasQuit { get; private set; }
 
     /// <summary>Makes this runtime the one the static facades read.</summary>
     public void MakeCurrent() => current = this;
@@ -41,25 +62,46 @@ public sealed class EngineRuntime
     public void StepFrame(double realDelta)
     {
         Clock.BeginFrame(realDelta);
+        Scenes.AdvanceOperations();
+        lifecycle.RunStarts();
+
+        // Game time may have crossed several fixed steps, or none; each runs whole, in order.
         while (Clock.TryBeginFixedStep())
         {
+            lifecycle.RunFixedUpdates();
             Hooks.PhysicsStep?.Invoke();
+            routines.ResumeFixedStep();
             Clock.EndFixedStep();
         }
 
         Hooks.PointerEvents?.Invoke();
+        lifecycle.RunUpdates();
+        routines.ResumeFrame();
         Hooks.Tweens?.Invoke();
         Hooks.Animation?.Invoke();
+        lifecycle.RunLateUpdates();
         Hooks.Draw?.Invoke();
+        routines.ResumeEndOfFrame();
+        lifecycle.FlushDestroys();
     }
 
-    /// <summary>Tells every behaviour that the application lost or regained the foreground.</summary>
-    public void SendApplicationPause(bool paused)
-    {
-    }
+    /// <summary>Tells every live behaviour that the application lost (true) or regained (false) the foreground.</summary>
+    public void SendApplicationPause(bool paused) => lifecycle.SendApplicationPause(Scenes.EveryScene(), paused);
 
-    /// <summary>Tells every behaviour that the application is quitting.</summary>
+    /// <summary>
+    /// Tells every live behaviour that the application is quitting, then destroys every scene,
+    /// so all quit notices arrive before any destruction.
+    /// </summary>
     public void SendApplicationQuit()
     {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        lifecycle.SendApplicationQuit(Scenes.EveryScene());
+        Scenes.CloseAll();
+        lifecycle.FlushDestroys();
     }
 }

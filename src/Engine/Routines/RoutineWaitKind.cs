@@ -1,0 +1,12 @@
+namespace Pikerise.Engine.Routines;
+
+internal enum RoutineWaitKind
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    Custom,
+    OtherRoutine,
+    FixedStep,
+    EndOfFrame,
+}
