@@ -31,6 +31,12 @@ internal sealed class ObjectPool(PoolTemplate template, Transform parkingRoot)
             }
         }
 
+        return Build();
+    }
+
+    /// <summary>A new instance, inactive under the parking root.</summary>
+    public SceneObject Build()
+    {
         var built = new SceneObject(Template.Name, parkingRoot);
         built.SetActive(false);
         Template.Build(built);

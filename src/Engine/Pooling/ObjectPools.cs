@@ -47,9 +47,9 @@ public sealed class ObjectPools
     public void Prewarm(PoolTemplate template, int count)
     {
         var pool = Pool(template);
-        for (var i = pool.ParkedCount; i < count; i++)
+        while (pool.ParkedCount < count)
         {
-            pool.Park(pool.Take());
+            pool.Park(pool.Build());
         }
     }
 
