@@ -33,6 +33,7 @@ public sealed partial class FileLogSink : ILogSink, IDisposable
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentOutOfRangeException.ThrowIfLessThan(keep, 1);
 
+        folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(folder);
         var stamp = (now ?? (static () => DateTime.Now))().ToString(TIMESTAMP_FORMAT, CultureInfo.InvariantCulture);
         var stream = CreateSessionFile(folder, stamp, out var path);
@@ -51,8 +52,9 @@ public sealed partial class FileLogSink : ILogSink, IDisposable
     public string? WriteError { get; private set; }
 
     /// <summary>
-    /// Opens a sink as the constructor does, but reports a folder or file that cannot be made
-    /// as <paramref name="error"/> instead of throwing, so that logging never stops the game.
+    /// Opens a sink as the constructor does, but reports a folder or file that cannot be made,
+    /// or a malformed folder path, as <paramref name="error"/> instead of throwing, so that
+    /// logging never stops the game. A <paramref name="keep"/> below 1 still throws.
     /// </summary>
     public static bool TryOpen(
         string folder,
@@ -68,13 +70,14 @@ public sealed partial class FileLogSink : ILogSink, IDisposable
         [NotNullWhen(true)] out FileLogSink? sink,
         [NotNullWhen(false)] out string? error)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(keep, 1);
         try
         {
             sink = new FileLogSink(folder, keep, now);
             error = null;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             sink = null;
             error = $"Could not open a log file in '{folder}': {e.Message}";
