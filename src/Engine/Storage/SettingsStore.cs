@@ -1,0 +1,195 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text;
+using System.Text.Json;
+using Pikerise.Engine.Diagnostics;
+
+namespace Pikerise.Engine.Storage;
+
+/// <summary>
+/// Player preferences: string, int and float values under case-sensitive keys, kept in memory
+/// and written to one JSON file by <see cref="Save"/>. Each key holds one value of one kind;
+/// reading it as another kind gives the default. A lone surrogate in a key or a string, which
+/// JSON text cannot hold, is stored as U+FFFD from the start, so a value reads the same before
+/// and after a save. Not thread-safe.
+/// </summary>
+public sealed class SettingsStore
+{
+    private const string CORRUPT_STAMP_FORMAT = "yyyyMMddHHmmss";
+
+    private readonly Dictionary<string, SettingValue> settings;
+    private readonly Logger log;
+    private readonly Func<string, FileStream> openTemporary;
+
+    private SettingsStore(string filePath, Logger log, Func<string, FileStream> openTemporary, Dictionary<string, SettingValue> settings)
+    {
+        FilePath = filePath;
+        this.log = log;
+        this.openTemporary = openTemporary;
+        this.settings = settings;
+    }
+
+    /// <summary>Full path of the settings file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>
+    /// Loads the settings kept at <paramref name="path"/>. A missing file gives an empty store.
+    /// A file that cannot be read or decoded also gives an empty store, with one warning on
+    /// <paramref name="log"/> naming it; a corrupt file is first renamed to
+    /// <c>&lt;name&gt;.corrupt-yyyyMMddHHmmss</c> so that a later save does not destroy it.
+    /// </summary>
+    public static SettingsStore Open(string path, Logger log) =>
+        Open(path, log, OpenTemporaryFile, static () => DateTime.Now);
+
+    /// <summary>As the public overload, with the temporary file's opening and the clock replaceable.</summary>
+    internal static SettingsStore Open(string path, Logger log, Func<string, FileStream> openTemporary, Func<DateTime> now)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        ArgumentNullException.ThrowIfNull(log);
+
+        var filePath = Path.GetFullPath(path);
+        return new SettingsStore(filePath, log, openTemporary, Load(filePath, log, now));
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        settings[WellFormed(key)] = SettingValue.Of(WellFormed(value));
+    }
+
+    public void SetInt(string key, int value) => settings[WellFormed(key)] = SettingValue.Of(value);
+
+    /// <summary>
+    /// Stores any float: finite values and the infinities read back bit for bit, -0 included;
+    /// every NaN reads back as <see cref="float.NaN"/>.
+    /// </summary>
+    public void SetFloat(string key, float value) => settings[WellFormed(key)] = SettingValue.Of(value);
+
+    /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, SettingKind.String, out var value) ? value.Text : defaultValue;
+
+    /// <summary>The int under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, SettingKind.Int, out var value) ? value.Int : defaultValue;
+
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, SettingKind.Float, out var value) ? value.Float : defaultValue;
+
+    /// <summary>Whether <paramref name="key"/> holds a value of any kind.</summary>
+    public bool HasKey(string key) => settings.ContainsKey(WellFormed(key));
+
+    public void DeleteKey(string key) => settings.Remove(WellFormed(key));
+
+    public void DeleteAll() => settings.Clear();
+
+    /// <summary>
+    /// Writes every setting to <see cref="FilePath"/>, creating its folder if missing. The
+    /// file is replaced atomically through <c>&lt;name&gt;.tmp</c> beside it, so a save that
+    /// fails or is cut short leaves the previous file whole. A failure is logged as an error
+    /// and answered with false; the settings in memory are kept either way.
+    /// </summary>
+    public bool Save()
+    {
+        var temporary = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var bytes = SettingsJson.Encode(settings);
+            using (var stream = openTemporary(temporary))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            log.Error($"Could not save the settings file '{FilePath}': {e.Message}");
+            return false;
+        }
+    }
+
+    private bool TryGet(string key, SettingKind kind, out SettingValue value) =>
+        settings.TryGetValue(WellFormed(key), out value) && value.Kind == kind;
+
+    // Encoding to UTF-8 replaces each lone surrogate with U+FFFD, as the JSON writer would.
+    private static string WellFormed(string text, [CallerArgumentExpression(nameof(text))] string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(text, name);
+        return text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0
+            ? text
+            : Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
+    }
+
+    private static Dictionary<string, SettingValue> Load(string filePath, Logger log, Func<DateTime> now)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(filePath);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Could not read the settings file '{filePath}' ({e.Message}); starting with default settings.");
+            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        }
+
+        try
+        {
+            return SettingsJson.Decode(bytes);
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            log.Warning($"The settings file '{filePath}' is corrupt ({e.Message}); starting with default settings and {SetAside(filePath, now())}.");
+            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        }
+    }
+
+    // Answers how it went, to be the end of the corruption warning.
+    private static string SetAside(string filePath, DateTime now)
+    {
+        var stamped = $"{filePath}.corrupt-{now.ToString(CORRUPT_STAMP_FORMAT, CultureInfo.InvariantCulture)}";
+        try
+        {
+            for (var number = 1; ; number++)
+            {
+                var aside = number == 1 ? stamped : $"{stamped}-{number}";
+                if (File.Exists(aside))
+                {
+                    continue;
+                }
+
+                File.Move(filePath, aside, overwrite: false);
+                return $"keeping the file as '{aside}'";
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not keep the file aside ({e.Message})";
+        }
+    }
+
+    private static FileStream OpenTemporaryFile(string path) =>
+        new(path, FileMode.Create, FileAccess.Write, FileShare.None);
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left behind, it is overwritten by the next save.
+        }
+    }
+}
