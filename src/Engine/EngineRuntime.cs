@@ -1,7 +1,9 @@
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Pooling;
+using Pikerise.Engine.Randomness;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
+using Pikerise.Engine.Storage;
 using Pikerise.Engine.Timing;
 
 namespace Pikerise.Engine;
@@ -17,11 +19,15 @@ public sealed class EngineRuntime
 
     private readonly Lifecycle lifecycle;
     private readonly RoutineScheduler routines;
+    private readonly SettingsStore? settings;
 
     public EngineRuntime(EngineRuntimeOptions? options = null)
     {
         options ??= new EngineRuntimeOptions();
         Log = options.Log ?? new Logger();
+        Random = new RandomSource(options.Seed);
+        DataFolder = options.DataFolder;
+        settings = options.Settings;
         routines = new RoutineScheduler(Clock, Log);
         lifecycle = new Lifecycle(Log, routines);
         Scenes = new SceneManager(lifecycle, Log);
@@ -37,6 +43,15 @@ public sealed class EngineRuntime
     public EngineClock Clock { get; } = new();
 
     public Logger Log { get; }
+
+    public RandomSource Random { get; }
+
+    /// <summary>Where saves, settings and logs live, when the host gave one.</summary>
+    public string? DataFolder { get; }
+
+    /// <summary>The player's stored preferences.</summary>
+    public SettingsStore Settings =>
+        settings ?? throw new InvalidOperationException("This runtime was made without a settings store; pass one in EngineRuntimeOptions.Settings.");
 
     public SceneManager Scenes { get; }
 

@@ -1,4 +1,5 @@
 using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Storage;
 
 namespace Pikerise.Engine;
 
@@ -10,4 +11,10 @@ public sealed class EngineRuntimeOptions
 
     /// <summary>The log to use; a logger without sinks when none is given.</summary>
     public Logger? Log { get; init; }
+
+    /// <summary>Where saves, settings and logs live; the host resolves it.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The player's stored preferences, opened by the host.</summary>
+    public SettingsStore? Settings { get; init; }
 }
