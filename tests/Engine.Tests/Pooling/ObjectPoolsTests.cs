@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Pooling;
 using Pikerise.Engine.Scenes;
 using Pikerise.Engine.Tests.Support;
@@ -131,7 +132,7 @@ public sealed class ObjectPoolsTests
         Pools.Despawn(stranger);
 
         Assert.True(stranger.ActiveSelf);
-        Assert.Single(fixture.Capture.Messages(Diagnostics.LogLevel.Warning));
+        Assert.Single(fixture.Capture.Messages(LogLevel.Warning));
     }
 
     [Fact]

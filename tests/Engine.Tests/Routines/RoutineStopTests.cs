@@ -1,4 +1,5 @@
 using System.Collections;
+using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Tests.Support;
 
@@ -71,7 +72,7 @@ public sealed class RoutineStopTests
 
         Assert.True(routine.IsDone);
         Assert.False(ran);
-        Assert.Single(fixture.Capture.Messages(Diagnostics.LogLevel.Warning));
+        Assert.Single(fixture.Capture.Messages(LogLevel.Warning));
     }
 
     [Fact]

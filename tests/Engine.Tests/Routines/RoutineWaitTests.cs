@@ -1,4 +1,5 @@
 using System.Collections;
+using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
 using Pikerise.Engine.Tests.Support;
@@ -132,7 +133,7 @@ public sealed class RoutineWaitTests
         Assert.True(failing.IsDone);
         Assert.True(healthy.IsDone);
         Assert.Contains("1:healthy.resumed", Journal.Entries);
-        Assert.Single(fixture.Capture.Messages(Diagnostics.LogLevel.Error));
+        Assert.Single(fixture.Capture.Messages(LogLevel.Error));
 
         static IEnumerator Failing()
         {

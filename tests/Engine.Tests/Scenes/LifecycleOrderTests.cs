@@ -1,3 +1,4 @@
+using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Pooling;
 using Pikerise.Engine.Scenes;
 using Pikerise.Engine.Tests.Support;
@@ -226,7 +227,7 @@ public sealed class LifecycleOrderTests
         fixture.Frames(1);
 
         Assert.Contains("1:healthy.Update", Journal.Entries);
-        var error = Assert.Single(fixture.Capture.Messages(Diagnostics.LogLevel.Error));
+        var error = Assert.Single(fixture.Capture.Messages(LogLevel.Error));
         Assert.Contains("Probe.Update on 'faulty' failed", error, StringComparison.Ordinal);
     }
 
