@@ -1,0 +1,49 @@
+using System.Collections;
+using Pikerise.Engine.Routines;
+using Pikerise.Engine.Scenes;
+using Pikerise.Engine.Tests.Support;
+
+namespace Pikerise.Engine.Tests;
+
+public sealed class FrameOrderTests
+{
+    [Fact]
+    public void One_frame_runs_its_stages_in_order()
+    {
+        var fixture = new EngineFixture();
+        var runtime = fixture.Runtime;
+        runtime.Scenes.AddToBuild("Scenes/Level.scene", scene => new SceneObject("loaded", scene).AddComponent<Probe>());
+        fixture.Object("frame").AddComponent<FrameProbe>();
+        var host = fixture.Object("host").AddComponent<Routines.RoutineHost>();
+        runtime.Hooks.PhysicsStep = () => Journal.Write("hook", "Physics");
+        runtime.Hooks.PointerEvents = () => Journal.Write("hook", "Pointer");
+        runtime.Hooks.Tweens = () => Journal.Write("hook", "Tweens");
+        runtime.Hooks.Animation = () => Journal.Write("hook", "Animation");
+        runtime.Hooks.Draw = () => Journal.Write("hook", "Draw");
+        var doomed = fixture.Object("doomed").AddComponent<Probe>();
+        var load = runtime.Scenes.LoadSceneAsync("Level");
+        runtime.StepFrame(0.02);
+        doomed.SceneObject.Destroy();
+        host.StartRoutine(Noting("fixed", WaitForFixedUpdate.Instance));
+        host.StartRoutine(Noting("frame", null));
+        host.StartRoutine(Noting("end", WaitForEndOfFrame.Instance));
+        Journal.Clear();
+
+        runtime.StepFrame(0.02);
+
+        Assert.True(load.IsDone);
+        Assert.Equal(
+            "2:loaded.Awake 2:loaded.OnEnable 2:loaded.Start " +
+            "2:frame.Fixed 2:hook.Physics 2:fixed.resumed " +
+            "2:hook.Pointer 2:frame.Update 2:doomed.Update 2:loaded.Update 2:frame.resumed " +
+            "2:hook.Tweens 2:hook.Animation 2:frame.Late 2:doomed.LateUpdate 2:loaded.LateUpdate 2:hook.Draw 2:end.resumed " +
+            "2:doomed.OnDisable 2:doomed.OnDestroy",
+            Journal.Text());
+    }
+
+    private static IEnumerator Noting(string name, object? wait)
+    {
+        yield return wait;
+        Journal.Write(name, "resumed");
+    }
+}
