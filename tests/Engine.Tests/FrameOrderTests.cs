@@ -1,4 +1,3 @@
-using System.Collections;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
 using Pikerise.Engine.Tests.Support;
@@ -24,9 +23,9 @@ public sealed class FrameOrderTests
         var load = runtime.Scenes.LoadSceneAsync("Level");
         runtime.StepFrame(0.02);
         doomed.SceneObject.Destroy();
-        host.StartRoutine(Noting("fixed", WaitForFixedUpdate.Instance));
-        host.StartRoutine(Noting("frame", null));
-        host.StartRoutine(Noting("end", WaitForEndOfFrame.Instance));
+        host.StartRoutine(RoutineScripts.Noting("fixed", WaitForFixedUpdate.Instance));
+        host.StartRoutine(RoutineScripts.Noting("frame", null));
+        host.StartRoutine(RoutineScripts.Noting("end", WaitForEndOfFrame.Instance));
         Journal.Clear();
 
         runtime.StepFrame(0.02);
@@ -39,11 +38,5 @@ public sealed class FrameOrderTests
             "2:hook.Tweens 2:hook.Animation 2:frame.Late 2:doomed.LateUpdate 2:loaded.LateUpdate 2:hook.Draw 2:end.resumed " +
             "2:doomed.OnDisable 2:doomed.OnDestroy",
             Journal.Text());
-    }
-
-    private static IEnumerator Noting(string name, object? wait)
-    {
-        yield return wait;
-        Journal.Write(name, "resumed");
     }
 }

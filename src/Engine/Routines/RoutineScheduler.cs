@@ -82,21 +82,7 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Resumes the routines waiting for a fixed step; runs inside each step, after physics.</summary>
-    internal void ResumeFixedStep()
-    {
-        var pass = ++fixedPasses;
-        var count = routines.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var routine = routines[i];
-            if (!routine.IsDone && routine.Wait == RoutineWaitKind.FixedStep && routine.WaitMark < pass)
-            {
-                Advance(routine);
-            }
-        }
-
-        Sweep();
-    }
+    internal void ResumeFixedStep() => ResumePass(RoutineWaitKind.FixedStep, ++fixedPasses);
 
     /// <summary>Resumes the routines whose frame waits are over; runs after <c>Update</c>.</summary>
     internal void ResumeFrame()
@@ -117,14 +103,16 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Resumes the routines waiting for the end of the frame; runs after drawing.</summary>
-    internal void ResumeEndOfFrame()
+    internal void ResumeEndOfFrame() => ResumePass(RoutineWaitKind.EndOfFrame, ++endOfFramePasses);
+
+    /// <summary>Resumes the routines that wait for <paramref name="kind"/> and yielded before pass <paramref name="pass"/>.</summary>
+    private void ResumePass(RoutineWaitKind kind, long pass)
     {
-        var pass = ++endOfFramePasses;
         var count = routines.Count;
         for (var i = 0; i < count; i++)
         {
             var routine = routines[i];
-            if (!routine.IsDone && routine.Wait == RoutineWaitKind.EndOfFrame && routine.WaitMark < pass)
+            if (!routine.IsDone && routine.Wait == kind && routine.WaitMark < pass)
             {
                 Advance(routine);
             }

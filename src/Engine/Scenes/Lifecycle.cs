@@ -463,19 +463,20 @@ internal sealed class Lifecycle
         }
     }
 
-    private List<SceneObject> RentObjects() => spareObjectLists.Count > 0 ? spareObjectLists.Pop() : [];
+    private List<SceneObject> RentObjects() => Rent(spareObjectLists);
 
-    private List<Component> RentComponents() => spareComponentLists.Count > 0 ? spareComponentLists.Pop() : [];
+    private List<Component> RentComponents() => Rent(spareComponentLists);
 
-    private void Return(List<SceneObject> list)
+    private void Return(List<SceneObject> list) => Return(spareObjectLists, list);
+
+    private void Return(List<Component> list) => Return(spareComponentLists, list);
+
+    // Callbacks can start nested passes, so each pass takes a list of its own from a small stack.
+    private static List<T> Rent<T>(Stack<List<T>> spares) => spares.Count > 0 ? spares.Pop() : [];
+
+    private static void Return<T>(Stack<List<T>> spares, List<T> list)
     {
         list.Clear();
-        spareObjectLists.Push(list);
-    }
-
-    private void Return(List<Component> list)
-    {
-        list.Clear();
-        spareComponentLists.Push(list);
+        spares.Push(list);
     }
 }

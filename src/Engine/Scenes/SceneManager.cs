@@ -169,40 +169,10 @@ public sealed class SceneManager
     }
 
     /// <summary>The first active object with the tag, or null.</summary>
-    public SceneObject? FindWithTag(string tag)
-    {
-        foreach (var scene in EveryScene())
-        {
-            foreach (var root in scene.Roots)
-            {
-                var found = FindActive(root, tag, byTag: true);
-                if (found is not null)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
-    }
+    public SceneObject? FindWithTag(string tag) => FindActive(tag, byTag: true);
 
     /// <summary>The first active object with the name, or null.</summary>
-    public SceneObject? Find(string name)
-    {
-        foreach (var scene in EveryScene())
-        {
-            foreach (var root in scene.Roots)
-            {
-                var found = FindActive(root, name, byTag: false);
-                if (found is not null)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
-    }
+    public SceneObject? Find(string name) => FindActive(name, byTag: false);
 
     /// <summary>Advances the loads and unloads requested before this frame.</summary>
     internal void AdvanceOperations()
@@ -256,6 +226,23 @@ public sealed class SceneManager
         everyScene.AddRange(loaded);
         everyScene.Add(KeepAliveScene);
         return everyScene;
+    }
+
+    private SceneObject? FindActive(string key, bool byTag)
+    {
+        foreach (var scene in EveryScene())
+        {
+            foreach (var root in scene.Roots)
+            {
+                var found = FindActive(root, key, byTag);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
     }
 
     private static SceneObject? FindActive(SceneObject sceneObject, string key, bool byTag)

@@ -28,7 +28,7 @@ public sealed class RoutineStopTests
         var parent = fixture.Object("parent");
         var host = new Engine.Scenes.SceneObject("host", parent.Transform).AddComponent<RoutineHost>();
         var ticks = 0;
-        var routine = host.StartRoutine(Ticking(() => ticks++));
+        var routine = host.StartRoutine(RoutineScripts.Ticking(() => ticks++));
         fixture.Frames(1);
 
         act(fixture, host, routine);
@@ -46,7 +46,7 @@ public sealed class RoutineStopTests
         scenes.AddToBuild("Scenes/Level.scene", _ => { });
         var level = scenes.LoadScene("Level");
         var ticks = 0;
-        var routine = fixture.Runtime.SharedRoutines.Start(Ticking(() => ticks++));
+        var routine = fixture.Runtime.SharedRoutines.Start(RoutineScripts.Ticking(() => ticks++));
 
         scenes.UnloadSceneAsync(level);
         fixture.Frames(2);
@@ -67,7 +67,7 @@ public sealed class RoutineStopTests
         var host = fixture.Object("host", active: false).AddComponent<RoutineHost>();
         var ran = false;
 
-        var routine = host.StartRoutine(Ticking(() => ran = true));
+        var routine = host.StartRoutine(RoutineScripts.Ticking(() => ran = true));
         fixture.Frames(1);
 
         Assert.True(routine.IsDone);
@@ -95,15 +95,6 @@ public sealed class RoutineStopTests
             self[0]!.Stop();
             yield return null;
             after();
-        }
-    }
-
-    private static IEnumerator Ticking(Action tick)
-    {
-        while (true)
-        {
-            yield return null;
-            tick();
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed class RoutineWaitTests
         var runner = fixture.Object("runner").AddComponent<RoutineHost>();
         long resumedAt = -1;
 
-        runner.StartRoutine(WaitThen(makeWait(), () => resumedAt = fixture.Runtime.Clock.FrameCount));
+        runner.StartRoutine(RoutineScripts.WaitThen(makeWait(), () => resumedAt = fixture.Runtime.Clock.FrameCount));
         for (var i = 0; i < 40 && resumedAt < 0; i++)
         {
             fixture.Runtime.StepFrame(delta);
@@ -50,9 +50,9 @@ public sealed class RoutineWaitTests
         fixture.Frames(1, 0.02);
         Journal.Clear();
 
-        host.StartRoutine(Noting("end", WaitForEndOfFrame.Instance));
-        host.StartRoutine(Noting("fixed", WaitForFixedUpdate.Instance));
-        host.StartRoutine(Noting("next", null));
+        host.StartRoutine(RoutineScripts.Noting("end", WaitForEndOfFrame.Instance));
+        host.StartRoutine(RoutineScripts.Noting("fixed", WaitForFixedUpdate.Instance));
+        host.StartRoutine(RoutineScripts.Noting("next", null));
         fixture.Frames(1, 0.02);
 
         Assert.Equal("2:frame.Fixed 2:fixed.resumed 2:frame.Update 2:next.resumed 2:frame.Late 2:end.resumed", Journal.Text());
@@ -107,7 +107,7 @@ public sealed class RoutineWaitTests
         // Started first, so it comes before the one it waits for in the pass.
         var waiterBox = new Routine?[1];
         shared.Start(Waiter(waiterBox));
-        waiterBox[0] = host.StartRoutine(Noting("worker", new WaitForSeconds(0.25f)));
+        waiterBox[0] = host.StartRoutine(RoutineScripts.Noting("worker", new WaitForSeconds(0.25f)));
         fixture.Frames(5, 0.1);
 
         Assert.Equal("3:worker.resumed 4:waiter.resumed", Journal.Text());
@@ -126,7 +126,7 @@ public sealed class RoutineWaitTests
         var fixture = new EngineFixture();
         var host = fixture.Object("host").AddComponent<RoutineHost>();
         var failing = host.StartRoutine(Failing());
-        var healthy = host.StartRoutine(Noting("healthy", null));
+        var healthy = host.StartRoutine(RoutineScripts.Noting("healthy", null));
 
         fixture.Frames(2);
 
@@ -140,18 +140,6 @@ public sealed class RoutineWaitTests
             yield return null;
             throw new InvalidOperationException("broken");
         }
-    }
-
-    internal static IEnumerator WaitThen(object? wait, Action then)
-    {
-        yield return wait;
-        then();
-    }
-
-    internal static IEnumerator Noting(string name, object? wait)
-    {
-        yield return wait;
-        Journal.Write(name, "resumed");
     }
 
     private static IEnumerator Repeat(Func<object?> wait, Action each)

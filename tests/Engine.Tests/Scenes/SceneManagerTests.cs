@@ -52,7 +52,7 @@ public sealed class SceneManagerTests
         var operation = Scenes.LoadSceneAsync("Game");
         var awakeWhenResumed = false;
 
-        host.StartRoutine(Routines.RoutineWaitTests.WaitThen(operation, () => awakeWhenResumed = operation.Scene.RootObjects[0].GetComponent<Probe>()!.IsAwake));
+        host.StartRoutine(RoutineScripts.WaitThen(operation, () => awakeWhenResumed = operation.Scene.RootObjects[0].GetComponent<Probe>()!.IsAwake));
         fixture.Frames(3);
 
         Assert.True(awakeWhenResumed);
