@@ -1,6 +1,3 @@
-using Pikerise.Engine;
+using Pikerise.App;
 
-var runtime = new EngineRuntime();
-runtime.MakeCurrent();
-runtime.StepFrame(0.016);
-return 0;
+return (int)Launcher.Run(args);

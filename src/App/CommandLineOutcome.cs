@@ -1,0 +1,10 @@
+namespace Pikerise.App;
+
+/// <summary>What the command line asks for.</summary>
+public enum CommandLineOutcome
+{
+    Run,
+    ShowHelp,
+    ShowVersion,
+    Error,
+}

@@ -1,0 +1,28 @@
+namespace Pikerise.App;
+
+/// <summary>The parsed command line: options to run with, a request for help or the version, or the first problem found.</summary>
+public sealed record CommandLineResult
+{
+    private CommandLineResult(CommandLineOutcome outcome, LaunchOptions? options, string? error)
+    {
+        Outcome = outcome;
+        Options = options;
+        Error = error;
+    }
+
+    public CommandLineOutcome Outcome { get; }
+
+    /// <summary>Set when <see cref="Outcome"/> is <see cref="CommandLineOutcome.Run"/>.</summary>
+    public LaunchOptions? Options { get; }
+
+    /// <summary>One plain line naming the first problem; set when <see cref="Outcome"/> is <see cref="CommandLineOutcome.Error"/>.</summary>
+    public string? Error { get; }
+
+    public static CommandLineResult Run(LaunchOptions options) => new(CommandLineOutcome.Run, options, null);
+
+    public static CommandLineResult Help { get; } = new(CommandLineOutcome.ShowHelp, null, null);
+
+    public static CommandLineResult Version { get; } = new(CommandLineOutcome.ShowVersion, null, null);
+
+    public static CommandLineResult Failed(string error) => new(CommandLineOutcome.Error, null, error);
+}

@@ -1,0 +1,159 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using Pikerise.Engine.Hosting;
+
+namespace Pikerise.App;
+
+/// <summary>
+/// The command line of the executable: declares its options, turns arguments into
+/// <see cref="LaunchOptions"/> or the first problem with them, and writes the usage.
+/// </summary>
+public sealed class LaunchCommandLine
+{
+    private readonly Command command;
+    private readonly HelpOption help = new();
+    private readonly VersionOption version = new();
+    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window." };
+    private readonly Option<int?> frames;
+    private readonly Option<double?> fixedDelta;
+    private readonly Option<string?> screenshot;
+    private readonly Option<int?> screenshotFrame;
+    private readonly Option<int?> seed;
+    private readonly Option<string?> dataDirectory;
+    private readonly Option<WindowSize?> window;
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Fill the screen with a borderless window." };
+
+    private LaunchCommandLine()
+    {
+        frames = ValueOption<int>(
+            "--frames", "N", "Stop after N frames.", OptionValues.TryParseFrameNumber, "a whole number of 1 or more");
+        fixedDelta = ValueOption<double>(
+            "--fixed-dt", "SECONDS", "Step every frame by this much real time instead of the wall clock, for reproducible runs.",
+            OptionValues.TryParseSeconds, "a number of seconds above 0");
+        screenshot = PathOption(
+            "--screenshot", "FILE", "Save the window's image to this PNG file.", OptionValues.IsPngPath, "the path of a .png file");
+        screenshotFrame = ValueOption<int>(
+            "--screenshot-frame", "N", "Take the screenshot at frame N (default: the last frame).",
+            OptionValues.TryParseFrameNumber, "a whole number of 1 or more");
+        seed = ValueOption<int>(
+            "--seed", "N", "Seed of the random source (default: a new one each run).", OptionValues.TryParseSeed, "a whole number");
+        dataDirectory = PathOption(
+            "--data-dir", "DIR", "Folder for saves, settings and logs.", OptionValues.IsUsablePath, "the path of a folder");
+        window = ValueOption<WindowSize>(
+            "--window", "WxH", $"Window size in pixels (default: {WindowSize.Default.Width}x{WindowSize.Default.Height}).",
+            OptionValues.TryParseWindowSize, $"WIDTHxHEIGHT with each side from {WindowSize.MINIMUM_SIDE} to {WindowSize.MAXIMUM_SIDE}");
+
+        command = new Command("Pikerise", "A one-finger climbing race.")
+        {
+            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, window, fullscreen, help, version,
+        };
+    }
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        return new LaunchCommandLine().Read(args);
+    }
+
+    public static void WriteUsage(TextWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        var line = new LaunchCommandLine();
+        line.command.Parse([line.help.Name]).Invoke(new InvocationConfiguration { Output = writer });
+    }
+
+    private CommandLineResult Read(IReadOnlyList<string> args)
+    {
+        var result = command.Parse(args);
+        if (result.Action is HelpAction)
+        {
+            return CommandLineResult.Help;
+        }
+
+        if (result.Errors.Count > 0)
+        {
+            return CommandLineResult.Failed(ParseErrorOrder.First(result).Message);
+        }
+
+        if (result.GetResult(version) is not null)
+        {
+            return CommandLineResult.Version;
+        }
+
+        var problem = CombinationProblem(result);
+        return problem is null ? CommandLineResult.Run(Options(result)) : CommandLineResult.Failed(problem);
+    }
+
+    private string? CombinationProblem(ParseResult result)
+    {
+        var isHeadless = result.GetValue(headless);
+        var shotFrame = result.GetValue(screenshotFrame);
+        var frameLimit = result.GetValue(frames);
+        var hasScreenshot = result.GetValue(screenshot) is not null;
+
+        if (shotFrame is not null && !hasScreenshot)
+        {
+            return $"{screenshotFrame.Name} needs {screenshot.Name}.";
+        }
+
+        foreach (var windowOnly in (ReadOnlySpan<Option>)[screenshot, window, fullscreen])
+        {
+            if (isHeadless && result.GetResult(windowOnly) is { Implicit: false })
+            {
+                return $"{windowOnly.Name} needs a window, so it cannot be used with {headless.Name}.";
+            }
+        }
+
+        if (hasScreenshot && shotFrame is null && frameLimit is null)
+        {
+            return $"{screenshot.Name} needs {frames.Name} or {screenshotFrame.Name} to know which frame to save.";
+        }
+
+        if (shotFrame > frameLimit)
+        {
+            return $"{screenshotFrame.Name} {shotFrame} is after the last frame ({frames.Name} {frameLimit}).";
+        }
+
+        return null;
+    }
+
+    private LaunchOptions Options(ParseResult result)
+    {
+        var frameLimit = result.GetValue(frames);
+        var shotPath = result.GetValue(screenshot);
+        return new LaunchOptions
+        {
+            Headless = result.GetValue(headless),
+            FrameLimit = frameLimit,
+            FixedDelta = result.GetValue(fixedDelta),
+            Screenshot = shotPath is null ? null : new ScreenshotRequest(shotPath, result.GetValue(screenshotFrame) ?? frameLimit!.Value),
+            Seed = result.GetValue(seed),
+            DataDirectory = result.GetValue(dataDirectory),
+            Window = result.GetValue(window) ?? WindowSize.Default,
+            Fullscreen = result.GetValue(fullscreen),
+        };
+    }
+
+    private static Option<T?> ValueOption<T>(string name, string helpName, string description, ValueParser<T> parse, string requirement)
+        where T : struct => new(name)
+        {
+            Description = description,
+            HelpName = helpName,
+            CustomParser = argument => parse(argument.Tokens[0].Value, out var value) ? value : Reject<T?>(argument, name, requirement),
+        };
+
+    private static Option<string?> PathOption(string name, string helpName, string description, Func<string, bool> accepts, string requirement) =>
+        new(name)
+        {
+            Description = description,
+            HelpName = helpName,
+            CustomParser = argument => accepts(argument.Tokens[0].Value) ? argument.Tokens[0].Value : Reject<string?>(argument, name, requirement),
+        };
+
+    private static T Reject<T>(ArgumentResult argument, string name, string requirement)
+    {
+        argument.AddError($"{name} must be {requirement}, not '{argument.Tokens[0].Value}'.");
+        return default!;
+    }
+}

@@ -1,0 +1,31 @@
+using Pikerise.Engine.Hosting;
+
+namespace Pikerise.App;
+
+/// <summary>Everything the command line decides about a run, checked and complete.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Run without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before stopping; null runs until quit.</summary>
+    public int? FrameLimit { get; init; }
+
+    /// <summary>Seconds of real time each frame is stepped by; null follows the wall clock.</summary>
+    public double? FixedDelta { get; init; }
+
+    /// <summary>The image to save and at which frame; never set for a headless run.</summary>
+    public ScreenshotRequest? Screenshot { get; init; }
+
+    /// <summary>Seed of the random source; null lets the app pick one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The folder for saves, settings and logs as given; null uses the platform's.</summary>
+    public string? DataDirectory { get; init; }
+
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
+    public bool Fullscreen { get; init; }
+
+    public FrameLoopOptions Loop => new() { FrameLimit = FrameLimit, FixedDelta = FixedDelta };
+}

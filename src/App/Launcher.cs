@@ -1,0 +1,65 @@
+using Pikerise.Engine;
+using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Hosting;
+using Pikerise.Engine.Raylib;
+
+namespace Pikerise.App;
+
+/// <summary>Boots a run: reads the command line, makes the log and the runtime, and runs the chosen host.</summary>
+public static class Launcher
+{
+    private const string TITLE = "Pikerise";
+    private const string STATUS = "Press Esc to quit";
+
+    public static ExitCode Run(IReadOnlyList<string> args)
+    {
+        var parsed = LaunchCommandLine.Parse(args);
+        switch (parsed.Outcome)
+        {
+            case CommandLineOutcome.ShowHelp:
+                LaunchCommandLine.WriteUsage(Console.Out);
+                return ExitCode.Success;
+            case CommandLineOutcome.ShowVersion:
+                Console.Out.WriteLine($"{TITLE} {AppVersion.Text}");
+                return ExitCode.Success;
+            case CommandLineOutcome.Error:
+                Console.Error.WriteLine($"error: {parsed.Error}");
+                LaunchCommandLine.WriteUsage(Console.Error);
+                return ExitCode.UsageError;
+            default:
+                return Start(parsed.Options!);
+        }
+    }
+
+    private static ExitCode Start(LaunchOptions options)
+    {
+        var log = new Logger();
+        log.AddSink(new ConsoleLogSink());
+        var seed = options.Seed ?? Random.Shared.Next();
+        var runtime = new EngineRuntime(new EngineRuntimeOptions { Seed = seed, Log = log });
+        runtime.MakeCurrent();
+        using var signals = new QuitSignals(runtime);
+
+        var hostName = options.Headless ? "headless" : $"window {options.Window.Width}x{options.Window.Height}";
+        log.Info($"{TITLE} {AppVersion.Text} starting ({hostName}, seed {seed})");
+        var exitCode = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);
+        log.Info($"{TITLE} stopped after {runtime.Clock.FrameCount} frames");
+        return exitCode;
+    }
+
+    private static ExitCode RunHeadless(EngineRuntime runtime, LaunchOptions options) =>
+        new HeadlessHost(runtime, options.Loop).Run();
+
+    private static ExitCode RunWindowed(EngineRuntime runtime, LaunchOptions options)
+    {
+        var hostOptions = new RaylibHostOptions
+        {
+            Title = TITLE,
+            Size = options.Window,
+            Fullscreen = options.Fullscreen,
+            Loop = options.Loop,
+            Screenshot = options.Screenshot,
+        };
+        return new RaylibHost(runtime, hostOptions, new PlaceholderScreen(TITLE, STATUS)).Run();
+    }
+}

@@ -1,0 +1,19 @@
+using Pikerise.Engine.Hosting;
+
+namespace Pikerise.Engine.Raylib;
+
+/// <summary>The window a <see cref="RaylibHost"/> opens and the frames it runs in it.</summary>
+public sealed record RaylibHostOptions
+{
+    public string Title { get; init; } = "Pikerise";
+
+    /// <summary>The window's client size; with <see cref="Fullscreen"/>, its size when it leaves fullscreen.</summary>
+    public WindowSize Size { get; init; } = WindowSize.Default;
+
+    /// <summary>Fill the monitor with a borderless window.</summary>
+    public bool Fullscreen { get; init; }
+
+    public FrameLoopOptions Loop { get; init; } = new();
+
+    public ScreenshotRequest? Screenshot { get; init; }
+}

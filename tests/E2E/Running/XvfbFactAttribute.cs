@@ -1,0 +1,13 @@
+namespace Pikerise.E2E.Tests.Running;
+
+/// <summary>A fact that needs a virtual X server; skipped, saying why, where none is installed.</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute()
+    {
+        if (!Xvfb.IsInstalled)
+        {
+            Skip = $"{Xvfb.RUN_COMMAND} is not on PATH; install the xvfb package to run the window tests.";
+        }
+    }
+}

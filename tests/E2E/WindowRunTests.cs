@@ -1,0 +1,110 @@
+using Pikerise.E2E.Tests.Imaging;
+using Pikerise.E2E.Tests.Running;
+
+namespace Pikerise.E2E.Tests;
+
+[Collection(AppProcessCollection.NAME)]
+public sealed class WindowRunTests
+{
+    private static readonly Rgba Sky = new(142, 205, 240, 255);
+    private static readonly Rgba Title = new(255, 255, 255, 255);
+
+    public static TheoryData<string, string[], int, int> Screenshots => new()
+    {
+        { "out.png", [], 540, 960 },
+        { "shots/nested/out.png", ["--window", "400x700"], 400, 700 },
+        { "early.png", ["--window", "720x480", "--screenshot-frame", "5"], 720, 480 },
+        // Opens at the default size and grows to the screen, so the layout must follow the resize.
+        { "full.png", ["--fullscreen"], Xvfb.SCREEN_WIDTH, Xvfb.SCREEN_HEIGHT },
+    };
+
+    [XvfbTheory]
+    [MemberData(nameof(Screenshots))]
+    public void ScreenshotShowsTheCentredTitleOnTheSkyAtTheWindowSize(string shotPath, string[] windowArguments, int width, int height)
+    {
+        using var folder = new TemporaryFolder();
+        string[] arguments = ["--frames", "60", "--fixed-dt", "0.016", "--screenshot", shotPath, .. windowArguments];
+
+        var run = AppProcess.RunUnderXvfb(arguments, folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var fullPath = Path.Combine(folder.Path, shotPath);
+        Assert.Contains(run.OutputLines, line => line.EndsWith($"Screenshot saved to {fullPath}", StringComparison.Ordinal));
+        var image = PngImage.Read(fullPath);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        AssertCornersAreSky(image);
+        AssertTitleIsCentred(image);
+    }
+
+    [XvfbFact]
+    public void ScreenshotThatCannotBeWrittenEndsTheRunWithAnErrorAndExitCodeFour()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "blocker"), "a file where the screenshot folder would go");
+
+        var run = AppProcess.RunUnderXvfb(["--frames", "600", "--fixed-dt", "0.016", "--screenshot", "blocker/out.png", "--screenshot-frame", "3"], folder.Path);
+
+        Assert.True(run.ExitCode == 4, run.ToString());
+        var error = Assert.Single(run.ErrorLines);
+        Assert.Contains("Cannot save the screenshot", error, StringComparison.Ordinal);
+        Assert.Contains(run.OutputLines, line => line.EndsWith("stopped after 3 frames", StringComparison.Ordinal));
+    }
+
+    [LinuxFact]
+    public void WithoutADisplayTheAppPrintsOneErrorAndExitsNonZero()
+    {
+        var run = AppProcess.RunWithoutDisplay(["--frames", "5"]);
+
+        Assert.True(run.ExitCode == 3, run.ToString());
+        var error = Assert.Single(run.ErrorLines);
+        Assert.Contains("Cannot open a window", error, StringComparison.Ordinal);
+    }
+
+    private static void AssertCornersAreSky(PngImage image)
+    {
+        const int size = 24;
+        foreach (var (left, top) in (ReadOnlySpan<(int, int)>)[(0, 0), (image.Width - size, 0), (0, image.Height - size), (image.Width - size, image.Height - size)])
+        {
+            for (var y = top; y < top + size; y++)
+            {
+                for (var x = left; x < left + size; x++)
+                {
+                    Assert.True(image[x, y] == Sky, $"Pixel ({x}, {y}) is {image[x, y]}, not the sky {Sky}.");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Everything that is not sky is the text block; it must hold the white title and sit in
+    /// the middle, which a layout left over from another window size would not.
+    /// </summary>
+    private static void AssertTitleIsCentred(PngImage image)
+    {
+        int left = image.Width, right = -1, top = image.Height, bottom = -1;
+        var titlePixels = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var pixel = image[x, y];
+                if (pixel == Sky)
+                {
+                    continue;
+                }
+
+                titlePixels += pixel == Title ? 1 : 0;
+                left = Math.Min(left, x);
+                right = Math.Max(right, x);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+
+        Assert.True(titlePixels > 0, "The screenshot has no title pixels.");
+        var textBox = $"text box ({left}, {top})-({right}, {bottom}) in {image.Width}x{image.Height}";
+        Assert.True(Math.Abs(left - (image.Width - 1 - right)) <= 8, $"The text is not centred across: {textBox}.");
+        Assert.True(Math.Abs(top - (image.Height - 1 - bottom)) <= image.Height / 10, $"The text is not centred down: {textBox}.");
+        Assert.True(right - left > Math.Min(image.Width, image.Height) / 4, $"The title is too small to read: {textBox}.");
+    }
+}

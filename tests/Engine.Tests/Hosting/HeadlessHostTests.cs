@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Pikerise.Engine.Hosting;
+
+namespace Pikerise.Engine.Tests.Hosting;
+
+public sealed class HeadlessHostTests
+{
+    [Theory]
+    [InlineData(1, 0.016)]
+    [InlineData(50, 0.02)]
+    [InlineData(300, 0.016)]
+    public void FixedDeltaRunStepsEveryFrameByTheDeltaAndStopsAtTheLimit(int frames, double delta)
+    {
+        var runtime = new EngineRuntime();
+        var deltas = new List<double>();
+        runtime.Hooks.Draw = () => deltas.Add(runtime.Clock.UnscaledDeltaTimeAsDouble);
+        var host = new HeadlessHost(runtime, new FrameLoopOptions { FrameLimit = frames, FixedDelta = delta });
+
+        var exitCode = host.Run();
+
+        Assert.Equal(ExitCode.Success, exitCode);
+        Assert.Equal(frames, host.FramesRun);
+        Assert.Equal(frames, runtime.Clock.FrameCount);
+        Assert.All(deltas, d => Assert.Equal(delta, d));
+        Assert.Equal(frames, deltas.Count);
+        Assert.Equal(frames * delta, runtime.Clock.UnscaledTimeAsDouble, 1e-9);
+    }
+
+    [Fact]
+    public void FixedDeltaRunIsNotHeldToTheWallClockRate()
+    {
+        const int frames = 600;
+        var host = new HeadlessHost(new EngineRuntime(), new FrameLoopOptions { FrameLimit = frames, FixedDelta = 0.016 });
+        var stopwatch = Stopwatch.StartNew();
+
+        host.Run();
+
+        // Paced at 60 frames a second this run would take 10 s.
+        Assert.True(stopwatch.Elapsed < TimeSpan.FromSeconds(3), $"{frames} fixed-delta frames took {stopwatch.Elapsed}");
+    }
+
+    [Fact]
+    public void WallClockRunIsPacedAndStepsByTheMeasuredTime()
+    {
+        const int frames = 30;
+        var runtime = new EngineRuntime();
+        var host = new HeadlessHost(runtime, new FrameLoopOptions { FrameLimit = frames });
+        var stopwatch = Stopwatch.StartNew();
+
+        host.Run();
+        var elapsed = stopwatch.Elapsed.TotalSeconds;
+
+        var pacedMinimum = (frames - 1) / HeadlessHost.WALL_CLOCK_FRAMES_PER_SECOND;
+        Assert.True(elapsed >= pacedMinimum * 0.95, $"{frames} wall-clock frames took {elapsed:F3} s, under the paced {pacedMinimum:F3} s");
+        Assert.InRange(runtime.Clock.UnscaledTimeAsDouble, pacedMinimum * 0.95, elapsed);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(100)]
+    public void QuitRequestedDuringAFrameEndsTheRunAfterThatFrame(int? frameLimit)
+    {
+        const int quitFrame = 7;
+        var runtime = new EngineRuntime();
+        runtime.Hooks.Draw = () =>
+        {
+            if (runtime.Clock.FrameCount == quitFrame)
+            {
+                runtime.RequestQuit();
+            }
+        };
+        var host = new HeadlessHost(runtime, new FrameLoopOptions { FrameLimit = frameLimit, FixedDelta = 0.016 });
+
+        var exitCode = host.Run();
+
+        Assert.Equal(ExitCode.Success, exitCode);
+        Assert.Equal(quitFrame, host.FramesRun);
+    }
+
+    [Fact]
+    public void QuitRequestedFromAnotherThreadEndsAWallClockRun()
+    {
+        // The frame limit only keeps a broken loop from hanging the test run.
+        const int safetyLimit = 600;
+        var runtime = new EngineRuntime();
+        var host = new HeadlessHost(runtime, new FrameLoopOptions { FrameLimit = safetyLimit });
+        using var quitter = new Timer(_ => runtime.RequestQuit(), null, TimeSpan.FromMilliseconds(200), Timeout.InfiniteTimeSpan);
+
+        host.Run();
+
+        Assert.InRange(host.FramesRun, 1, safetyLimit / 2);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(null, 0.0)]
+    [InlineData(null, -0.016)]
+    [InlineData(null, double.NaN)]
+    [InlineData(null, double.PositiveInfinity)]
+    public void FrameLoopOptionsRejectLimitsAndDeltasThatCannotRun(int? frameLimit, double? fixedDelta) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new FrameLoopOptions { FrameLimit = frameLimit, FixedDelta = fixedDelta });
+}
