@@ -2,6 +2,7 @@ using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Hosting;
 using Pikerise.Engine.Raylib;
+using Pikerise.Engine.Storage;
 
 namespace Pikerise.App;
 
@@ -10,6 +11,8 @@ public static class Launcher
 {
     private const string TITLE = "Pikerise";
     private const string STATUS = "Press Esc to quit";
+    private const string SETTINGS_FILE = "settings.json";
+    private const string LOG_FOLDER = "logs";
 
     public static ExitCode Run(IReadOnlyList<string> args)
     {
@@ -35,16 +38,44 @@ public static class Launcher
     {
         var log = new Logger();
         log.AddSink(new ConsoleLogSink());
+        var dataFolder = DataFolder.Resolve(TITLE, options.DataDirectory);
+        using var fileLog = OpenFileLog(dataFolder, log);
         var seed = options.Seed ?? Random.Shared.Next();
-        var runtime = new EngineRuntime(new EngineRuntimeOptions { Seed = seed, Log = log });
+        var runtime = new EngineRuntime(new EngineRuntimeOptions
+        {
+            Seed = seed,
+            Log = log,
+            DataFolder = dataFolder,
+            Settings = SettingsStore.Open(Path.Combine(dataFolder, SETTINGS_FILE), log),
+        });
         runtime.MakeCurrent();
         using var signals = new QuitSignals(runtime);
 
         var hostName = options.Headless ? "headless" : $"window {options.Window.Width}x{options.Window.Height}";
         log.Info($"{TITLE} {AppVersion.Text} starting ({hostName}, seed {seed})");
+        log.Info($"Data folder: {dataFolder}");
         var exitCode = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);
         log.Info($"{TITLE} stopped after {runtime.Clock.FrameCount} frames");
+        if (fileLog is not null)
+        {
+            log.RemoveSink(fileLog);
+        }
+
         return exitCode;
+    }
+
+    /// <summary>The session's log file; a folder that cannot be written costs the file log, never the run.</summary>
+    private static FileLogSink? OpenFileLog(string dataFolder, Logger log)
+    {
+        var logFolder = Path.Combine(dataFolder, LOG_FOLDER);
+        if (!DataFolder.TryCreate(logFolder, out var error) || !FileLogSink.TryOpen(logFolder, FileLogSink.DEFAULT_KEEP, out var sink, out error))
+        {
+            log.Warning($"No log file this session: {error}");
+            return null;
+        }
+
+        log.AddSink(sink);
+        return sink;
     }
 
     private static ExitCode RunHeadless(EngineRuntime runtime, LaunchOptions options) =>

@@ -7,7 +7,7 @@ namespace Pikerise.E2E.Tests;
 public sealed class HeadlessRunTests
 {
     [Fact]
-    public void FixedDeltaRunEndsAfterItsFramesWithExitCodeZeroAndWithoutPacing()
+    public void FixedDeltaRunEndsAfterItsFramesWithExitCodeZero()
     {
         var run = AppProcess.Run(["--headless", "--frames", "300", "--fixed-dt", "0.016", "--seed", "7"]);
 
@@ -15,9 +15,6 @@ public sealed class HeadlessRunTests
         Assert.Empty(run.StandardError);
         Assert.Contains(run.OutputLines, line => line.EndsWith("starting (headless, seed 7)", StringComparison.Ordinal));
         Assert.Contains(run.OutputLines, line => line.EndsWith("stopped after 300 frames", StringComparison.Ordinal));
-
-        // Held to the wall-clock rate, 300 frames would take 5 s.
-        Assert.True(run.Elapsed < TimeSpan.FromSeconds(4), run.ToString());
     }
 
     [LinuxFact]

@@ -37,6 +37,18 @@ public sealed class WindowRunTests
     }
 
     [XvfbFact]
+    public void ClosingTheWindowEndsTheRunCleanlyWithExitCodeZero()
+    {
+        using var folder = new TemporaryFolder();
+
+        var run = AppProcess.RunUnderXvfb([], folder.Path, closeOnceShown: true);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(run.ErrorLines);
+        Assert.Contains(run.OutputLines, line => line.Contains("stopped after", StringComparison.Ordinal));
+    }
+
+    [XvfbFact]
     public void ScreenshotThatCannotBeWrittenEndsTheRunWithAnErrorAndExitCodeFour()
     {
         using var folder = new TemporaryFolder();

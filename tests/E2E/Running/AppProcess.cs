@@ -12,6 +12,27 @@ public sealed class AppProcess : IDisposable
 {
     private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
 
+    // Starts the app, waits up to 30 s for its window, presses Escape in it and ends with the app's exit code.
+    private const string CloseOnceShownScript =
+        """
+        "$@" & app=$!
+        if ! command -v xdotool >/dev/null; then
+          kill "$app"; echo "xdotool is not installed" >&2; exit 127
+        fi
+        for attempt in $(seq 300); do
+          window=$(xdotool search --name '^Pikerise$' 2>/dev/null | head -n 1)
+          [ -n "$window" ] && break
+          sleep 0.1
+        done
+        if [ -n "$window" ]; then
+          sleep 0.5
+          xdotool windowfocus --sync "$window" key Escape
+        fi
+        wait "$app"
+        """;
+
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("pikerise-e2e-data-").FullName;
+
     private readonly Process process;
     private readonly Stopwatch stopwatch = new();
     private readonly StringBuilder standardOutput = new();
@@ -20,6 +41,8 @@ public sealed class AppProcess : IDisposable
 
     private AppProcess(ProcessStartInfo startInfo)
     {
+        // Saves, settings and logs of a test run never land in the real data folder.
+        startInfo.Environment["XDG_DATA_HOME"] = dataFolder;
         process = new Process { StartInfo = startInfo };
         process.OutputDataReceived += (_, line) => Append(standardOutput, line.Data);
         process.ErrorDataReceived += (_, line) => Append(standardError, line.Data);
@@ -42,14 +65,24 @@ public sealed class AppProcess : IDisposable
         return app.WaitForExit(DefaultTimeout);
     }
 
-    /// <summary>Runs the app under a fresh virtual X server whose screen fits every window the tests open.</summary>
-    public static AppRun RunUnderXvfb(IEnumerable<string> args, string workingDirectory)
+    /// <summary>
+    /// Runs the app under a fresh virtual X server whose screen fits every window the tests open.
+    /// With <paramref name="closeOnceShown"/>, the player's close key is pressed in the window
+    /// once it has shown, the way a person ends the game.
+    /// </summary>
+    public static AppRun RunUnderXvfb(IEnumerable<string> args, string workingDirectory, bool closeOnceShown = false)
     {
         var startInfo = StartInfo(args, workingDirectory);
-        string[] xvfbArguments = ["-a", "-s", $"-screen 0 {Xvfb.SCREEN_WIDTH}x{Xvfb.SCREEN_HEIGHT}x24", startInfo.FileName];
-        for (var i = 0; i < xvfbArguments.Length; i++)
+        List<string> prefix = ["-a", "-s", $"-screen 0 {Xvfb.SCREEN_WIDTH}x{Xvfb.SCREEN_HEIGHT}x24"];
+        if (closeOnceShown)
         {
-            startInfo.ArgumentList.Insert(i, xvfbArguments[i]);
+            prefix.AddRange(["sh", "-c", CloseOnceShownScript, "sh"]);
+        }
+
+        prefix.Add(startInfo.FileName);
+        for (var i = 0; i < prefix.Count; i++)
+        {
+            startInfo.ArgumentList.Insert(i, prefix[i]);
         }
 
         startInfo.FileName = Xvfb.RUN_COMMAND;
@@ -108,6 +141,7 @@ public sealed class AppProcess : IDisposable
         }
 
         process.Dispose();
+        Directory.Delete(dataFolder, recursive: true);
     }
 
     private AppRun Collect()

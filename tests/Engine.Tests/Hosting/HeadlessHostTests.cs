@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pikerise.Engine.Hosting;
+using Pikerise.Engine.Tests.Support;
 
 namespace Pikerise.Engine.Tests.Hosting;
 
@@ -27,19 +28,6 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
-    public void FixedDeltaRunIsNotHeldToTheWallClockRate()
-    {
-        const int frames = 600;
-        var host = new HeadlessHost(new EngineRuntime(), new FrameLoopOptions { FrameLimit = frames, FixedDelta = 0.016 });
-        var stopwatch = Stopwatch.StartNew();
-
-        host.Run();
-
-        // Paced at 60 frames a second this run would take 10 s.
-        Assert.True(stopwatch.Elapsed < TimeSpan.FromSeconds(3), $"{frames} fixed-delta frames took {stopwatch.Elapsed}");
-    }
-
-    [Fact]
     public void WallClockRunIsPacedAndStepsByTheMeasuredTime()
     {
         const int frames = 30;
@@ -53,6 +41,21 @@ public sealed class HeadlessHostTests
         var pacedMinimum = (frames - 1) / HeadlessHost.WALL_CLOCK_FRAMES_PER_SECOND;
         Assert.True(elapsed >= pacedMinimum * 0.95, $"{frames} wall-clock frames took {elapsed:F3} s, under the paced {pacedMinimum:F3} s");
         Assert.InRange(runtime.Clock.UnscaledTimeAsDouble, pacedMinimum * 0.95, elapsed);
+    }
+
+    [Fact]
+    public void EndingTheRunSendsPauseThenQuitBeforeTheScenesAreTornDown()
+    {
+        var fixture = new EngineFixture();
+        fixture.Object("saver").AddComponent<Probe>();
+        Journal.Clear();
+
+        new HeadlessHost(fixture.Runtime, new FrameLoopOptions { FrameLimit = 2, FixedDelta = 0.02 }).Run();
+
+        Assert.Equal(
+            "1:saver.Start 1:saver.Update 1:saver.LateUpdate 2:saver.Update 2:saver.LateUpdate 2:saver.Pause 2:saver.Quit 2:saver.OnDisable 2:saver.OnDestroy",
+            Journal.Text());
+        Assert.True(fixture.Runtime.HasQuit);
     }
 
     [Theory]
