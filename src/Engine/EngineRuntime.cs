@@ -1,3 +1,4 @@
+using Pikerise.Engine.Animation;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Pooling;
 using Pikerise.Engine.Randomness;
@@ -5,6 +6,7 @@ using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
 using Pikerise.Engine.Storage;
 using Pikerise.Engine.Timing;
+using Pikerise.Engine.Tweening;
 
 namespace Pikerise.Engine;
 
@@ -33,6 +35,8 @@ public sealed class EngineRuntime
         Scenes = new SceneManager(lifecycle, Log);
         SharedRoutines = new RoutineRunner(routines);
         Pools = new ObjectPools(Scenes, Log);
+        Tweens = new TweenEngine(Clock, Log, options.Seed);
+        Animators = new AnimatorRegistry(Clock);
     }
 
     public static EngineRuntime Current =>
@@ -59,6 +63,11 @@ public sealed class EngineRuntime
     public RoutineRunner SharedRoutines { get; }
 
     public ObjectPools Pools { get; }
+
+    public TweenEngine Tweens { get; }
+
+    /// <summary>The enabled animators, sampled after the tweens.</summary>
+    public AnimatorRegistry Animators { get; }
 
     public FrameHooks Hooks { get; } = new();
 
@@ -92,8 +101,8 @@ public sealed class EngineRuntime
         Hooks.PointerEvents?.Invoke();
         lifecycle.RunUpdates();
         routines.ResumeFrame();
-        Hooks.Tweens?.Invoke();
-        Hooks.Animation?.Invoke();
+        Tweens.Update();
+        Animators.Sample();
         lifecycle.RunLateUpdates();
         Hooks.Draw?.Invoke();
         routines.ResumeEndOfFrame();

@@ -2,7 +2,7 @@ namespace Pikerise.Engine;
 
 /// <summary>
 /// Stages of the frame that subsystems outside the core fill in (physics, pointer input,
-/// tweens, animation, drawing). Each runs at its fixed place in <see cref="EngineRuntime.StepFrame"/>;
+/// drawing). Each runs at its fixed place in <see cref="EngineRuntime.StepFrame"/>;
 /// an unset hook is skipped.
 /// </summary>
 public sealed class FrameHooks
@@ -12,12 +12,6 @@ public sealed class FrameHooks
 
     /// <summary>Delivers the pointer events the host queued since the previous frame, before <c>Update</c>.</summary>
     public Action? PointerEvents { get; set; }
-
-    /// <summary>Advances the tweens, after the frame's routines.</summary>
-    public Action? Tweens { get; set; }
-
-    /// <summary>Samples the animators, after the tweens and before <c>LateUpdate</c>.</summary>
-    public Action? Animation { get; set; }
 
     /// <summary>Draws the frame, after <c>LateUpdate</c> and before the end-of-frame routines.</summary>
     public Action? Draw { get; set; }

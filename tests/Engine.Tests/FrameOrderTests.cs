@@ -1,3 +1,4 @@
+using Pikerise.Engine.Animation;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
 using Pikerise.Engine.Tests.Support;
@@ -16,8 +17,10 @@ public sealed class FrameOrderTests
         var host = fixture.Object("host").AddComponent<Routines.RoutineHost>();
         runtime.Hooks.PhysicsStep = () => Journal.Write("hook", "Physics");
         runtime.Hooks.PointerEvents = () => Journal.Write("hook", "Pointer");
-        runtime.Hooks.Tweens = () => Journal.Write("hook", "Tweens");
-        runtime.Hooks.Animation = () => Journal.Write("hook", "Animation");
+        runtime.Tweens.To(() => 0f, _ => { }, 1f, 10f).OnUpdate(() => Journal.Write("tween", "Update"));
+        var clip = new AnimationClip("noting", 1f, (_, _) => Journal.Write("clip", "Sample"));
+        fixture.Object("animated").AddComponent<Animator>().Controller =
+            new AnimatorController([], [new AnimatorState("Only", clip)], "Only", []);
         runtime.Hooks.Draw = () => Journal.Write("hook", "Draw");
         var doomed = fixture.Object("doomed").AddComponent<Probe>();
         var load = runtime.Scenes.LoadSceneAsync("Level");
@@ -35,7 +38,7 @@ public sealed class FrameOrderTests
             "2:loaded.Awake 2:loaded.OnEnable 2:loaded.Start " +
             "2:frame.Fixed 2:hook.Physics 2:fixed.resumed " +
             "2:hook.Pointer 2:frame.Update 2:doomed.Update 2:loaded.Update 2:frame.resumed " +
-            "2:hook.Tweens 2:hook.Animation 2:frame.Late 2:doomed.LateUpdate 2:loaded.LateUpdate 2:hook.Draw 2:end.resumed " +
+            "2:tween.Update 2:clip.Sample 2:frame.Late 2:doomed.LateUpdate 2:loaded.LateUpdate 2:hook.Draw 2:end.resumed " +
             "2:doomed.OnDisable 2:doomed.OnDestroy",
             Journal.Text());
     }

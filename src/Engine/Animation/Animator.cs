@@ -1,0 +1,423 @@
+using Pikerise.Engine.Scenes;
+
+namespace Pikerise.Engine.Animation;
+
+/// <summary>
+/// Runs an <see cref="AnimatorController"/> on its object: it keeps the parameters, follows the
+/// transitions whose conditions hold, and in the animation stage of every frame (after the tweens,
+/// before <c>LateUpdate</c>) advances by the frame's game time times <see cref="Speed"/> and writes
+/// the pose of its state, cross-faded during a transition, to the parts of its object tree.
+/// There is one layer; the layer arguments accept 0 or -1.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private readonly AnimationPose pose = new();
+    private readonly AnimationPose scratch = new();
+    private readonly AnimationPose nextPose = new();
+    private readonly Dictionary<string, Transform?> parts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IBlendShapeWeights?> weightTargets = new(StringComparer.Ordinal);
+    private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    private AnimatorController? controller;
+    private AnimatorRegistry? registry;
+    private double[] values = [];
+    private int state;
+    private float time;
+    private int next = -1;
+    private float nextTime;
+    private float fadeElapsed;
+    private float fadeDuration;
+    private bool holdTimeOnce;
+
+    /// <summary>The controller to run; setting it rebinds.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            Rebind();
+        }
+    }
+
+    /// <summary>Playback speed; 0 freezes the pose and any cross-fade in progress.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public bool IsInTransition(int layer = 0)
+    {
+        CheckLayer(layer);
+        return next >= 0;
+    }
+
+    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
+    {
+        CheckLayer(layer);
+        if (controller is null)
+        {
+            return default;
+        }
+
+        var current = controller.States[state];
+        return new AnimatorStateInfo(current.Name, time, LengthOf(current), current.Speed, current.Loop);
+    }
+
+    public void SetBool(string name, bool value) => Write(name, AnimatorParameterType.Bool, value ? 1 : 0);
+
+    public bool GetBool(string name) => Read(name, AnimatorParameterType.Bool) != 0;
+
+    public void SetFloat(string name, float value) => Write(name, AnimatorParameterType.Float, value);
+
+    public float GetFloat(string name) => (float)Read(name, AnimatorParameterType.Float);
+
+    public void SetInteger(string name, int value) => Write(name, AnimatorParameterType.Int, value);
+
+    public int GetInteger(string name) => (int)Read(name, AnimatorParameterType.Int);
+
+    /// <summary>Sets the trigger until a transition that tests it fires, or <see cref="ResetTrigger"/>.</summary>
+    public void SetTrigger(string name) => Write(name, AnimatorParameterType.Trigger, 1);
+
+    public void ResetTrigger(string name) => Write(name, AnimatorParameterType.Trigger, 0);
+
+    /// <summary>
+    /// Jumps to <paramref name="stateName"/> at <paramref name="normalizedTime"/>, ending any
+    /// cross-fade. The next sample shows exactly that time; playing advances from there.
+    /// </summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
+    {
+        CheckLayer(layer);
+        if (controller is null)
+        {
+            return;
+        }
+
+        var index = controller.IndexOfState(stateName);
+        if (index < 0)
+        {
+            WarnOnce(stateName, $"Animator on '{Name}' has no state '{stateName}' to play.");
+            return;
+        }
+
+        state = index;
+        time = float.IsFinite(normalizedTime) ? normalizedTime : 0f;
+        next = -1;
+        holdTimeOnce = true;
+    }
+
+    /// <summary>Puts every parameter back to its default and the default state back at time 0, and finds the animated parts again.</summary>
+    public void Rebind()
+    {
+        parts.Clear();
+        weightTargets.Clear();
+        next = -1;
+        time = 0f;
+        holdTimeOnce = false;
+        if (controller is null)
+        {
+            values = [];
+            state = 0;
+            return;
+        }
+
+        if (values.Length != controller.Parameters.Count)
+        {
+            values = new double[controller.Parameters.Count];
+        }
+
+        for (var i = 0; i < values.Length; i++)
+        {
+            values[i] = controller.Parameters[i].DefaultValue;
+        }
+
+        state = controller.DefaultStateIndex;
+    }
+
+    internal void Sample(float deltaTime)
+    {
+        if (controller is null)
+        {
+            return;
+        }
+
+        var step = holdTimeOnce ? 0f : deltaTime * Speed;
+        holdTimeOnce = false;
+        if (next < 0)
+        {
+            TryStartTransition();
+        }
+
+        var current = controller.States[state];
+        time += step * current.Speed / LengthOf(current);
+        if (next >= 0)
+        {
+            var target = controller.States[next];
+            nextTime += step * target.Speed / LengthOf(target);
+            fadeElapsed += step;
+            if (fadeElapsed + 1e-6f >= fadeDuration)
+            {
+                state = next;
+                time = nextTime;
+                next = -1;
+            }
+        }
+
+        pose.Clear();
+        SampleState(controller.States[state], time, pose);
+        if (next >= 0)
+        {
+            nextPose.Clear();
+            SampleState(controller.States[next], nextTime, nextPose);
+            pose.BlendToward(nextPose, fadeElapsed / fadeDuration);
+        }
+
+        Apply(pose);
+    }
+
+    protected internal override void OnEnable()
+    {
+        registry = EngineRuntime.Current.Animators;
+        registry.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        registry?.Remove(this);
+        registry = null;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer is not (0 or -1))
+        {
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "An animator has one layer: 0 (or -1 for the default).");
+        }
+    }
+
+    private static float Wrap(float normalizedTime, bool loop) =>
+        loop ? normalizedTime - MathF.Floor(normalizedTime) : Math.Clamp(normalizedTime, 0f, 1f);
+
+    private float LengthOf(AnimatorState animatorState)
+    {
+        if (!animatorState.IsBlend)
+        {
+            return animatorState.Clip!.Length;
+        }
+
+        var (low, high, weight) = BlendPosition(animatorState);
+        return animatorState.Motions[low].Clip.Length + ((animatorState.Motions[high].Clip.Length - animatorState.Motions[low].Clip.Length) * weight);
+    }
+
+    /// <summary>The two motions on either side of the blend parameter's value and how far it sits between them.</summary>
+    private (int Low, int High, float Weight) BlendPosition(AnimatorState animatorState)
+    {
+        var motions = animatorState.Motions;
+        var value = (float)values[controller!.IndexOfParameter(animatorState.BlendParameter!)];
+        if (motions.Count == 1 || value <= motions[0].Threshold)
+        {
+            return (0, 0, 0f);
+        }
+
+        for (var i = 1; i < motions.Count; i++)
+        {
+            if (value < motions[i].Threshold)
+            {
+                var span = motions[i].Threshold - motions[i - 1].Threshold;
+                return (i - 1, i, (value - motions[i - 1].Threshold) / span);
+            }
+        }
+
+        return (motions.Count - 1, motions.Count - 1, 0f);
+    }
+
+    private void SampleState(AnimatorState animatorState, float normalizedTime, AnimationPose into)
+    {
+        var at = Wrap(normalizedTime, animatorState.Loop);
+        if (!animatorState.IsBlend)
+        {
+            animatorState.Clip!.Sample(at, into);
+            return;
+        }
+
+        var (low, high, weight) = BlendPosition(animatorState);
+        animatorState.Motions[low].Clip.Sample(at, into);
+        if (high != low)
+        {
+            scratch.Clear();
+            animatorState.Motions[high].Clip.Sample(at, scratch);
+            into.BlendToward(scratch, weight);
+        }
+    }
+
+    private void TryStartTransition()
+    {
+        var transitions = controller!.Transitions;
+        var currentName = controller.States[state].Name;
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            var transition = transitions[i];
+            if (transition.From is null)
+            {
+                if (!transition.CanTransitionToSelf && transition.To == currentName)
+                {
+                    continue;
+                }
+            }
+            else if (transition.From != currentName)
+            {
+                continue;
+            }
+
+            if (ConditionsHold(transition))
+            {
+                StartTransition(transition);
+                return;
+            }
+        }
+    }
+
+    private bool ConditionsHold(AnimatorTransition transition)
+    {
+        foreach (var condition in transition.Conditions)
+        {
+            var value = values[controller!.IndexOfParameter(condition.Parameter)];
+            var holds = condition.Mode switch
+            {
+                AnimatorConditionMode.True => value != 0,
+                AnimatorConditionMode.False => value == 0,
+                AnimatorConditionMode.Greater => value > condition.Threshold,
+                AnimatorConditionMode.Less => value < condition.Threshold,
+                AnimatorConditionMode.Equals => value == condition.Threshold,
+                _ => value != condition.Threshold,
+            };
+            if (!holds)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void StartTransition(AnimatorTransition transition)
+    {
+        // A trigger is used up by the transition that fired on it.
+        foreach (var condition in transition.Conditions)
+        {
+            var index = controller!.IndexOfParameter(condition.Parameter);
+            if (controller.Parameters[index].Type == AnimatorParameterType.Trigger)
+            {
+                values[index] = 0;
+            }
+        }
+
+        var target = controller!.IndexOfState(transition.To);
+        if (transition.Duration <= 0f)
+        {
+            state = target;
+            time = 0f;
+            return;
+        }
+
+        next = target;
+        nextTime = 0f;
+        fadeElapsed = 0f;
+        fadeDuration = transition.Duration;
+    }
+
+    private void Apply(AnimationPose sampled)
+    {
+        for (var i = 0; i < sampled.SlotCount; i++)
+        {
+            ref readonly var slot = ref sampled.SlotAt(i);
+            if (slot.Channels == PoseChannels.None || Part(slot.Path) is not { } part)
+            {
+                continue;
+            }
+
+            if ((slot.Channels & PoseChannels.Position) != 0)
+            {
+                part.LocalPosition = slot.Position;
+            }
+
+            if ((slot.Channels & PoseChannels.Rotation) != 0)
+            {
+                part.LocalRotation = slot.Rotation;
+            }
+
+            if ((slot.Channels & PoseChannels.Scale) != 0)
+            {
+                part.LocalScale = slot.Scale;
+            }
+        }
+
+        for (var i = 0; i < sampled.WeightCount; i++)
+        {
+            ref readonly var weight = ref sampled.WeightAt(i);
+            if (weight.IsSet && WeightTarget(weight.Path) is { } target && weight.Index >= 0 && weight.Index < target.BlendShapeCount)
+            {
+                target.SetBlendShapeWeight(weight.Index, weight.Weight);
+            }
+        }
+    }
+
+    private Transform? Part(string path)
+    {
+        if (!parts.TryGetValue(path, out var part))
+        {
+            part = path.Length == 0 ? Transform : Transform.Find(path);
+            parts.Add(path, part);
+            if (part is null)
+            {
+                WarnOnce(path, $"Animator on '{Name}' found no part at '{path}'.");
+            }
+        }
+
+        return part;
+    }
+
+    private IBlendShapeWeights? WeightTarget(string path)
+    {
+        if (!weightTargets.TryGetValue(path, out var target))
+        {
+            target = Part(path)?.SceneObject.GetComponent<IBlendShapeWeights>();
+            weightTargets.Add(path, target);
+        }
+
+        return target;
+    }
+
+    private double Read(string name, AnimatorParameterType type) => Find(name, type) is var index and >= 0 ? values[index] : 0;
+
+    private void Write(string name, AnimatorParameterType type, double value)
+    {
+        var index = Find(name, type);
+        if (index >= 0)
+        {
+            values[index] = value;
+        }
+    }
+
+    private int Find(string name, AnimatorParameterType type)
+    {
+        var index = controller?.IndexOfParameter(name) ?? -1;
+        if (index < 0)
+        {
+            WarnOnce(name, $"Animator on '{Name}' has no parameter '{name}'.");
+            return -1;
+        }
+
+        if (controller!.Parameters[index].Type != type)
+        {
+            WarnOnce(name, $"Animator on '{Name}': '{name}' is a {controller.Parameters[index].Type} parameter, not a {type}.");
+            return -1;
+        }
+
+        return index;
+    }
+
+    private void WarnOnce(string key, string message)
+    {
+        if (warned.Add(key))
+        {
+            Log.Warning(message);
+        }
+    }
+}

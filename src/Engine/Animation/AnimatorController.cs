@@ -1,0 +1,188 @@
+namespace Pikerise.Engine.Animation;
+
+/// <summary>
+/// The parameters, states and transitions an <see cref="Animator"/> runs. It is checked when made:
+/// every problem is reported at once, each with its field path, in an
+/// <see cref="AnimatorControllerException"/>.
+/// </summary>
+public sealed class AnimatorController
+{
+    private readonly Dictionary<string, int> parameterIndex = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> stateIndex = new(StringComparer.Ordinal);
+
+    public AnimatorController(
+        IReadOnlyList<AnimatorParameter> parameters,
+        IReadOnlyList<AnimatorState> states,
+        string defaultState,
+        IReadOnlyList<AnimatorTransition> transitions,
+        string source = "animator controller")
+    {
+        Parameters = parameters;
+        States = states;
+        Transitions = transitions;
+        var errors = new List<string>();
+        IndexParameters(errors);
+        IndexStates(errors);
+        if (!stateIndex.TryGetValue(defaultState ?? string.Empty, out var index))
+        {
+            errors.Add(states.Count == 0 ? "states: there is no state, so no default state." : $"defaultState: '{defaultState}' is not a state.");
+        }
+
+        DefaultStateIndex = index;
+        CheckTransitions(errors);
+        if (errors.Count > 0)
+        {
+            throw new AnimatorControllerException(source, errors);
+        }
+    }
+
+    public IReadOnlyList<AnimatorParameter> Parameters { get; }
+
+    public IReadOnlyList<AnimatorState> States { get; }
+
+    /// <summary>The transitions from any state first, in order, then those of the states, in order.</summary>
+    public IReadOnlyList<AnimatorTransition> Transitions { get; }
+
+    public int DefaultStateIndex { get; }
+
+    public AnimatorState DefaultState => States[DefaultStateIndex];
+
+    public int IndexOfParameter(string name) => parameterIndex.GetValueOrDefault(name, -1);
+
+    public int IndexOfState(string name) => stateIndex.GetValueOrDefault(name, -1);
+
+    private void IndexParameters(List<string> errors)
+    {
+        for (var i = 0; i < Parameters.Count; i++)
+        {
+            var parameter = Parameters[i];
+            if (string.IsNullOrWhiteSpace(parameter.Name))
+            {
+                errors.Add($"parameters[{i}].name: a parameter needs a name.");
+            }
+            else if (!parameterIndex.TryAdd(parameter.Name, i))
+            {
+                errors.Add($"parameters[{i}].name: the parameter '{parameter.Name}' is already defined at parameters[{parameterIndex[parameter.Name]}].");
+            }
+
+            if (!double.IsFinite(parameter.DefaultValue))
+            {
+                errors.Add($"parameters[{i}].default: not a finite number.");
+            }
+        }
+    }
+
+    private void IndexStates(List<string> errors)
+    {
+        for (var i = 0; i < States.Count; i++)
+        {
+            var state = States[i];
+            if (string.IsNullOrWhiteSpace(state.Name))
+            {
+                errors.Add($"states[{i}].name: a state needs a name.");
+            }
+            else if (!stateIndex.TryAdd(state.Name, i))
+            {
+                errors.Add($"states[{i}].name: the state '{state.Name}' is already defined at states[{stateIndex[state.Name]}].");
+            }
+
+            if (!float.IsFinite(state.Speed))
+            {
+                errors.Add($"states[{i}].speed: not a finite number.");
+            }
+
+            if (state.IsBlend)
+            {
+                CheckBlend(state, $"states[{i}].blend", errors);
+            }
+            else if (state.Clip is null)
+            {
+                errors.Add($"states[{i}].clip: the state '{state.Name}' has no clip.");
+            }
+        }
+    }
+
+    private void CheckBlend(AnimatorState state, string path, List<string> errors)
+    {
+        var parameter = IndexOfParameter(state.BlendParameter!);
+        if (parameter < 0)
+        {
+            errors.Add($"{path}.parameter: '{state.BlendParameter}' is not a parameter.");
+        }
+        else if (Parameters[parameter].Type != AnimatorParameterType.Float)
+        {
+            errors.Add($"{path}.parameter: '{state.BlendParameter}' is a {Parameters[parameter].Type} parameter; a blend needs a float.");
+        }
+
+        if (state.Motions.Count == 0)
+        {
+            errors.Add($"{path}.motions: a blend needs at least one motion.");
+        }
+
+        for (var m = 1; m < state.Motions.Count; m++)
+        {
+            if (state.Motions[m].Threshold <= state.Motions[m - 1].Threshold)
+            {
+                errors.Add($"{path}.motions[{m}].threshold: thresholds must rise from one motion to the next.");
+            }
+        }
+    }
+
+    private void CheckTransitions(List<string> errors)
+    {
+        var seenStateTransition = false;
+        for (var i = 0; i < Transitions.Count; i++)
+        {
+            var transition = Transitions[i];
+            var path = $"transitions[{i}]";
+            if (transition.From is null && seenStateTransition)
+            {
+                errors.Add($"{path}.from: transitions from any state must come before those from a state.");
+            }
+
+            seenStateTransition |= transition.From is not null;
+            if (transition.From is not null && !stateIndex.ContainsKey(transition.From))
+            {
+                errors.Add($"{path}.from: '{transition.From}' is not a state.");
+            }
+
+            if (!stateIndex.ContainsKey(transition.To ?? string.Empty))
+            {
+                errors.Add($"{path}.to: '{transition.To}' is not a state.");
+            }
+
+            if (!float.IsFinite(transition.Duration) || transition.Duration < 0f)
+            {
+                errors.Add($"{path}.duration: a cross-fade lasts a finite number of seconds, zero or more.");
+            }
+
+            for (var c = 0; c < transition.Conditions.Count; c++)
+            {
+                CheckCondition(transition.Conditions[c], $"{path}.conditions[{c}]", errors);
+            }
+        }
+    }
+
+    private void CheckCondition(AnimatorCondition condition, string path, List<string> errors)
+    {
+        var index = IndexOfParameter(condition.Parameter ?? string.Empty);
+        if (index < 0)
+        {
+            errors.Add($"{path}.parameter: '{condition.Parameter}' is not a parameter.");
+            return;
+        }
+
+        var type = Parameters[index].Type;
+        var fits = type switch
+        {
+            AnimatorParameterType.Bool => condition.Mode is AnimatorConditionMode.True or AnimatorConditionMode.False,
+            AnimatorParameterType.Trigger => condition.Mode is AnimatorConditionMode.True,
+            AnimatorParameterType.Float => condition.Mode is AnimatorConditionMode.Greater or AnimatorConditionMode.Less,
+            _ => condition.Mode is not (AnimatorConditionMode.True or AnimatorConditionMode.False),
+        };
+        if (!fits)
+        {
+            errors.Add($"{path}.mode: '{condition.Mode}' cannot test the {type} parameter '{condition.Parameter}'.");
+        }
+    }
+}

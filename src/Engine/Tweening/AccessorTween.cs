@@ -1,0 +1,29 @@
+namespace Pikerise.Engine.Tweening;
+
+/// <summary>A value tween that reads and writes through static-friendly accessors taking a target, so no closure is needed.</summary>
+internal sealed class AccessorTween<T, TMath, TTarget> : ValueTween<T, TMath>
+    where T : struct
+    where TMath : struct, ITweenMath<T>
+{
+    private TTarget target = default!;
+    private Func<TTarget, T> getter = null!;
+    private Action<TTarget, T> setter = null!;
+
+    public void Bind(TTarget tweenTarget, Func<TTarget, T> read, Action<TTarget, T> write)
+    {
+        target = tweenTarget;
+        getter = read;
+        setter = write;
+    }
+
+    protected override T Read() => getter(target);
+
+    protected override void Write(T value) => setter(target, value);
+
+    protected override void ClearAccess()
+    {
+        target = default!;
+        getter = null!;
+        setter = null!;
+    }
+}

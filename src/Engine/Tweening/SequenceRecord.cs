@@ -1,0 +1,229 @@
+namespace Pikerise.Engine.Tweening;
+
+/// <summary>
+/// A timeline of tweens and callbacks played as one: each tween is moved to the sequence's time
+/// minus its start, in the order the pieces were added (in reverse when a yoyo loop plays
+/// backward), so of two tweens on one value the later one wins. A callback fires when the played
+/// time crosses it.
+/// </summary>
+internal sealed class SequenceRecord : TweenRecord
+{
+    private const double BEFORE_START = -1;
+
+    private readonly List<SequenceEntry> entries = [];
+    private double lastStart;
+    private int currentLoop;
+    private double position = BEFORE_START;
+
+    public override bool IsSequence => true;
+
+    public int Count => entries.Count;
+
+    public Tweener? TweenAt(int index) => entries[index].Tween;
+
+    public override bool HasId(object id)
+    {
+        if (base.HasId(id))
+        {
+            return true;
+        }
+
+        foreach (var entry in entries)
+        {
+            if (entry.Tween is not null && Equals(entry.Tween.Id, id))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Insert(double at, Tweener tween)
+    {
+        tween.Parent = this;
+        entries.Add(new SequenceEntry { At = at, Tween = tween });
+        lastStart = at;
+        Duration = (float)Math.Max(Duration, at + tween.TotalDuration);
+    }
+
+    public void Append(Tweener tween) => Insert(Duration, tween);
+
+    public void Join(Tweener tween) => Insert(lastStart, tween);
+
+    public void AppendInterval(float seconds) => Duration += Math.Max(0f, seconds);
+
+    public void InsertCallback(double at, TweenCallback callback)
+    {
+        entries.Add(new SequenceEntry { At = at, Callback = callback });
+        lastStart = at;
+        Duration = (float)Math.Max(Duration, at);
+    }
+
+    public override void Goto(double time)
+    {
+        Elapsed = time;
+        var local = time - Delay;
+        if (local + TOLERANCE < 0)
+        {
+            return;
+        }
+
+        var version = Version;
+        Started = true;
+        var done = Loops >= 0 && local + TOLERANCE >= (double)Duration * Loops;
+        int loop;
+        double within;
+        if (done)
+        {
+            if (Completed)
+            {
+                return;
+            }
+
+            loop = Loops - 1;
+            within = Duration;
+        }
+        else if (Duration <= 0f)
+        {
+            loop = currentLoop;
+            within = 0;
+        }
+        else
+        {
+            loop = (int)Math.Floor(local / Duration);
+            within = local - ((double)loop * Duration);
+        }
+
+        // Every loop boundary crossed is played to its end, so no callback or completion is skipped.
+        while (currentLoop < loop)
+        {
+            PlayLoopTo(currentLoop, Duration);
+            if (Version != version)
+            {
+                return;
+            }
+
+            currentLoop++;
+            BeginLoop();
+        }
+
+        PlayLoopTo(loop, within);
+        if (Version != version)
+        {
+            return;
+        }
+
+        OnUpdate.Invoke();
+        if (done && Version == version)
+        {
+            Completed = true;
+            OnComplete.Invoke();
+        }
+    }
+
+    public override void Finish()
+    {
+        if (Loops >= 0)
+        {
+            Goto(TotalDuration);
+            return;
+        }
+
+        var version = Version;
+        PlayLoopTo(currentLoop, Duration);
+        if (Version == version)
+        {
+            Completed = true;
+            OnComplete.Invoke();
+        }
+    }
+
+    public override void MarkKilled()
+    {
+        base.MarkKilled();
+        foreach (var entry in entries)
+        {
+            entry.Tween?.MarkKilled();
+        }
+    }
+
+    /// <summary>Hands every tween of the sequence to <paramref name="recycle"/> and forgets them.</summary>
+    public void ReleaseTweens(Action<TweenRecord> recycle)
+    {
+        foreach (var entry in entries)
+        {
+            if (entry.Tween is not null)
+            {
+                recycle(entry.Tween);
+            }
+        }
+
+        entries.Clear();
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        entries.Clear();
+        lastStart = 0;
+        currentLoop = 0;
+        position = BEFORE_START;
+    }
+
+    private void PlayLoopTo(int loop, double within)
+    {
+        var forward = LoopType == LoopType.Restart || loop % 2 == 0;
+        var time = forward ? within : Duration - within;
+        var previous = position;
+        position = time;
+        var version = Version;
+        if (forward)
+        {
+            for (var i = 0; i < entries.Count && Version == version; i++)
+            {
+                Play(entries[i], previous, time, forward);
+            }
+        }
+        else
+        {
+            for (var i = entries.Count - 1; i >= 0 && Version == version; i--)
+            {
+                Play(entries[i], previous, time, forward);
+            }
+        }
+    }
+
+    private static void Play(in SequenceEntry entry, double previous, double time, bool forward)
+    {
+        if (entry.Tween is not null)
+        {
+            entry.Tween.Goto(time - entry.At);
+            return;
+        }
+
+        var crossed = forward
+            ? previous < entry.At && entry.At <= time + TOLERANCE
+            : time - TOLERANCE <= entry.At && entry.At < previous;
+        if (crossed)
+        {
+            entry.Callback.Invoke();
+        }
+    }
+
+    private void BeginLoop()
+    {
+        if (LoopType == LoopType.Yoyo)
+        {
+            return;
+        }
+
+        // Later tweens first, so a value several tweens share ends on the first one's start.
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            entries[i].Tween?.Rewind();
+        }
+
+        position = BEFORE_START;
+    }
+}

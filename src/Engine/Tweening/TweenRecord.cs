@@ -1,0 +1,109 @@
+using Pikerise.Engine.Mathematics;
+using Pikerise.Engine.Timing;
+
+namespace Pikerise.Engine.Tweening;
+
+/// <summary>
+/// The pooled record behind a tween or a sequence: its options and where it is in time. Its
+/// state at any moment follows from <see cref="Elapsed"/> alone (plus the start values it read
+/// when it started), so it can be moved to any time with <see cref="Goto"/>. Killing it bumps
+/// <see cref="Version"/>, which makes every handle to it inert.
+/// </summary>
+internal abstract class TweenRecord
+{
+    protected const double TOLERANCE = EngineClock.TOLERANCE;
+
+    public TweenEngine Engine { get; private set; } = null!;
+
+    /// <summary>Changes when the record is killed; a handle holding an older value is inert.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>True from creation until the record is killed.</summary>
+    public bool IsAlive { get; private set; }
+
+    public object? Id { get; set; }
+
+    /// <summary>The sequence this record plays in, or null for a record the engine updates itself.</summary>
+    public SequenceRecord? Parent { get; set; }
+
+    public float Delay { get; set; }
+
+    public float Duration { get; set; }
+
+    /// <summary>Number of loops; -1 loops without end.</summary>
+    public int Loops { get; set; } = 1;
+
+    public LoopType LoopType { get; set; }
+
+    public Ease Ease { get; set; }
+
+    public AnimationCurve? Curve { get; set; }
+
+    public bool RealTime { get; set; }
+
+    public bool Paused { get; set; }
+
+    /// <summary>Seconds since creation, the delay included.</summary>
+    public double Elapsed { get; protected set; }
+
+    /// <summary>True once the delay is over and the start values have been read.</summary>
+    public bool Started { get; protected set; }
+
+    public bool Completed { get; protected set; }
+
+    public TweenCallback OnComplete;
+
+    public TweenCallback OnUpdate;
+
+    /// <summary>Delay plus every loop: the time from creation to completion, infinite for endless loops.</summary>
+    public double TotalDuration => Loops < 0 ? double.PositiveInfinity : Delay + ((double)Duration * Loops);
+
+    public abstract bool IsSequence { get; }
+
+    /// <summary>Moves the record to <paramref name="time"/> seconds since its creation and applies what that means.</summary>
+    public abstract void Goto(double time);
+
+    /// <summary>Jumps to the end (the end of the current loop when looping without end) and completes.</summary>
+    public abstract void Finish();
+
+    /// <summary>The root record that the engine updates: the record itself or its sequence.</summary>
+    public TweenRecord Root => Parent is null ? this : Parent;
+
+    /// <summary>True when this record or, for a sequence, one of its tweens carries <paramref name="id"/>.</summary>
+    public virtual bool HasId(object id) => Equals(Id, id);
+
+    public void Activate(TweenEngine engine)
+    {
+        Engine = engine;
+        IsAlive = true;
+        Ease = engine.DefaultEase;
+    }
+
+    /// <summary>Marks the record dead and inert; the engine recycles it later, when no update is running.</summary>
+    public virtual void MarkKilled()
+    {
+        IsAlive = false;
+        Version++;
+    }
+
+    /// <summary>Clears every option and reference, so a pooled record holds on to nothing.</summary>
+    public virtual void Reset()
+    {
+        Id = null;
+        Parent = null;
+        Delay = 0f;
+        Duration = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Curve = null;
+        RealTime = false;
+        Paused = false;
+        Elapsed = 0;
+        Started = false;
+        Completed = false;
+        OnComplete.Clear();
+        OnUpdate.Clear();
+    }
+
+    protected float Eased(float progress) => Curve?.Evaluate(progress) ?? Easing.Evaluate(Ease, progress);
+}

@@ -1,0 +1,78 @@
+namespace Pikerise.Engine.Tweening;
+
+/// <summary>A tween between two values of <typeparamref name="T"/>, read and written by the derived record.</summary>
+internal abstract class ValueTween<T, TMath> : Tweener, IValueTween, IFromValue<T>
+    where T : struct
+    where TMath : struct, ITweenMath<T>
+{
+    private T start;
+    private T end;
+    private T target;
+    private T from;
+    private FromMode fromMode;
+    private bool relative;
+
+    private enum FromMode
+    {
+        None,
+        FromValue,
+        FromTarget,
+    }
+
+    public void Configure(T targetValue, float duration)
+    {
+        target = targetValue;
+        Duration = duration;
+    }
+
+    public void SetFrom(T value)
+    {
+        from = value;
+        fromMode = FromMode.FromValue;
+    }
+
+    public void SetFromTarget() => fromMode = FromMode.FromTarget;
+
+    public void SetRelative(bool isRelative) => relative = isRelative;
+
+    public override void Reset()
+    {
+        base.Reset();
+        start = default;
+        end = default;
+        target = default;
+        from = default;
+        fromMode = FromMode.None;
+        relative = false;
+        ClearAccess();
+    }
+
+    protected abstract T Read();
+
+    protected abstract void Write(T value);
+
+    /// <summary>Drops the references used to read and write the value.</summary>
+    protected abstract void ClearAccess();
+
+    protected override void ReadStart()
+    {
+        var current = Read();
+        switch (fromMode)
+        {
+            case FromMode.FromValue:
+                start = relative ? TMath.Offset(current, from) : from;
+                end = current;
+                break;
+            case FromMode.FromTarget:
+                start = relative ? TMath.Offset(current, target) : target;
+                end = current;
+                break;
+            default:
+                start = current;
+                end = relative ? TMath.Offset(current, target) : target;
+                break;
+        }
+    }
+
+    protected override void Apply(float progress) => Write(TMath.Lerp(start, end, progress));
+}
