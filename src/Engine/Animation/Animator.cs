@@ -248,29 +248,30 @@ public sealed class Animator : Behaviour
 
     private void TryStartTransition()
     {
+        if (!TryStartTransition(fromAnyState: true))
+        {
+            TryStartTransition(fromAnyState: false);
+        }
+    }
+
+    private bool TryStartTransition(bool fromAnyState)
+    {
         var transitions = controller!.Transitions;
         var currentName = controller.States[state].Name;
         for (var i = 0; i < transitions.Count; i++)
         {
             var transition = transitions[i];
-            if (transition.From is null)
-            {
-                if (!transition.CanTransitionToSelf && transition.To == currentName)
-                {
-                    continue;
-                }
-            }
-            else if (transition.From != currentName)
-            {
-                continue;
-            }
-
-            if (ConditionsHold(transition))
+            var applies = fromAnyState
+                ? transition.From is null && (transition.CanTransitionToSelf || transition.To != currentName)
+                : transition.From == currentName;
+            if (applies && ConditionsHold(transition))
             {
                 StartTransition(transition);
-                return;
+                return true;
             }
         }
+
+        return false;
     }
 
     private bool ConditionsHold(AnimatorTransition transition)

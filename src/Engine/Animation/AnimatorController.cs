@@ -40,7 +40,7 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorState> States { get; }
 
-    /// <summary>The transitions from any state first, in order, then those of the states, in order.</summary>
+    /// <summary>The transitions; those from any state are tried first, then those from the current state, each group in order.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions { get; }
 
     public int DefaultStateIndex { get; }
@@ -130,17 +130,10 @@ public sealed class AnimatorController
 
     private void CheckTransitions(List<string> errors)
     {
-        var seenStateTransition = false;
         for (var i = 0; i < Transitions.Count; i++)
         {
             var transition = Transitions[i];
             var path = $"transitions[{i}]";
-            if (transition.From is null && seenStateTransition)
-            {
-                errors.Add($"{path}.from: transitions from any state must come before those from a state.");
-            }
-
-            seenStateTransition |= transition.From is not null;
             if (transition.From is not null && !stateIndex.ContainsKey(transition.From))
             {
                 errors.Add($"{path}.from: '{transition.From}' is not a state.");
