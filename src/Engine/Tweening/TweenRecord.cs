@@ -1,5 +1,4 @@
 using Pikerise.Engine.Mathematics;
-using Pikerise.Engine.Timing;
 
 namespace Pikerise.Engine.Tweening;
 
@@ -11,7 +10,9 @@ namespace Pikerise.Engine.Tweening;
 /// </summary>
 internal abstract class TweenRecord
 {
-    protected const double TOLERANCE = EngineClock.TOLERANCE;
+    // Durations are floats and times doubles: 0.1f is 1.5e-9 above 0.1, and larger ones are further
+    // off, so a moment this close to an end counts as reaching it.
+    protected const double TOLERANCE = 1e-6;
 
     public TweenEngine Engine { get; private set; } = null!;
 

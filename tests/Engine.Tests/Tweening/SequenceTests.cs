@@ -1,0 +1,99 @@
+using Pikerise.Engine.Tests.Support;
+using Pikerise.Engine.Tweening;
+
+namespace Pikerise.Engine.Tests.Tweening;
+
+public sealed class SequenceTests
+{
+    private readonly EngineFixture fixture = new();
+    private readonly List<string> events = [];
+
+    private TweenEngine Tweens => fixture.Runtime.Tweens;
+
+    [Fact]
+    public void Append_join_insert_interval_and_callback_each_fire_at_their_time()
+    {
+        var box = new ValueBox();
+        Tweens.Sequence()
+            .Append(Linear(box, 1f).OnComplete(() => Note("append")))
+            .Join(Linear(new ValueBox(), 0.5f).OnComplete(() => Note("join")))
+            .AppendCallback(() => Note("callback"))
+            .AppendInterval(0.5f)
+            .Insert(0.25f, Linear(new ValueBox(), 0.5f).OnComplete(() => Note("insert")))
+            .AppendCallback(() => Note("last callback"))
+            .OnComplete(() => Note("sequence"));
+
+        fixture.Frames(10, 0.25);
+
+        Assert.Equal(["join@0.5", "insert@0.75", "append@1", "callback@1", "last callback@1.5", "sequence@1.5"], events);
+        Assert.Equal(1f, box.Value);
+    }
+
+    [Fact]
+    public void Each_tween_of_a_chain_starts_from_where_the_one_before_left_the_value()
+    {
+        var box = new ValueBox();
+        Tweens.Sequence()
+            .Append(Tweens.To(box, ValueBox.Get, ValueBox.Set, -40f, 0.5f).SetEase(Ease.Linear))
+            .Append(Tweens.To(box, ValueBox.Get, ValueBox.Set, 20f, 0.5f).SetEase(Ease.Linear))
+            .Append(Tweens.To(box, ValueBox.Get, ValueBox.Set, 0f, 0.5f).SetEase(Ease.Linear));
+
+        fixture.Frames(3, 0.25);
+        Assert.Equal(-10f, box.Value, 4);
+
+        fixture.Frames(2, 0.25);
+        Assert.Equal(10f, box.Value, 4);
+
+        fixture.Frames(1, 0.25);
+        Assert.Equal(0f, box.Value, 4);
+    }
+
+    /// <summary>Two 1 s tweens, 0 to 10 then 10 to 20, looped twice: the value at 2.5 s and when it all ends.</summary>
+    [Theory]
+    [InlineData(LoopType.Restart, 5f, 20f)]
+    [InlineData(LoopType.Yoyo, 15f, 0f)]
+    public void A_looping_sequence_restarts_or_plays_back_its_tweens(LoopType type, float at25, float end)
+    {
+        var box = new ValueBox();
+        var loopsDone = 0;
+        var sequence = Tweens.Sequence()
+            .Append(Tweens.To(box, ValueBox.Get, ValueBox.Set, 10f, 1f).SetEase(Ease.Linear).OnComplete(() => loopsDone++))
+            .Append(Tweens.To(box, ValueBox.Get, ValueBox.Set, 20f, 1f).SetEase(Ease.Linear))
+            .SetLoops(2, type);
+
+        fixture.Frames(10, 0.25);
+        Assert.Equal(at25, box.Value, 4);
+
+        fixture.Frames(6, 0.25);
+        Assert.Equal(end, box.Value, 4);
+        Assert.False(sequence.IsActive);
+        Assert.Equal(type == LoopType.Restart ? 2 : 1, loopsDone);
+    }
+
+    [Fact]
+    public void A_sequence_made_paused_waits_for_play()
+    {
+        var box = new ValueBox();
+        var sequence = Tweens.Sequence().Append(Linear(box, 1f)).Pause();
+
+        fixture.Frames(3);
+        Assert.Equal(0f, box.Value);
+
+        sequence.Play();
+        fixture.Frames(5);
+        Assert.Equal(0.5f, box.Value, 4);
+    }
+
+    [Fact]
+    public void A_tween_that_already_belongs_to_a_sequence_cannot_join_another()
+    {
+        var tween = Linear(new ValueBox(), 1f);
+        Tweens.Sequence().Append(tween);
+
+        Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(tween));
+    }
+
+    private Tween Linear(ValueBox box, float duration) => Tweens.To(box, ValueBox.Get, ValueBox.Set, 1f, duration).SetEase(Ease.Linear);
+
+    private void Note(string what) => events.Add($"{what}@{fixture.Runtime.Clock.Time:0.##}");
+}
