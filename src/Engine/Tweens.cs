@@ -46,13 +46,20 @@ public static class Tweens
     public static Tween To<TTarget>(TTarget target, Func<TTarget, ColorRgba> getter, Action<TTarget, ColorRgba> setter, ColorRgba end, float duration) =>
         EngineRuntime.Current.Tweens.To(target, getter, setter, end, duration);
 
+    public static Tween Punch<TTarget>(TTarget target, Func<TTarget, Vector3> getter, Action<TTarget, Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        EngineRuntime.Current.Tweens.Punch(target, getter, setter, punch, duration, vibrato, elasticity);
+
+    public static Tween Shake<TTarget>(TTarget target, Func<TTarget, Vector3> getter, Action<TTarget, Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        EngineRuntime.Current.Tweens.Shake(target, getter, setter, duration, strength, vibrato, randomness, fadeOut);
+
     public static Sequence Sequence() => EngineRuntime.Current.Tweens.Sequence();
 
-    public static int Kill(object id, bool complete = false) => EngineRuntime.Current.Tweens.Kill(id, complete);
+    /// <summary>Kills the tweens whose id or target is <paramref name="idOrTarget"/>, completing them first if asked.</summary>
+    public static int Kill(object idOrTarget, bool complete = false) => EngineRuntime.Current.Tweens.Kill(idOrTarget, complete);
 
-    public static int Complete(object id) => EngineRuntime.Current.Tweens.Complete(id);
+    public static int Complete(object idOrTarget) => EngineRuntime.Current.Tweens.Complete(idOrTarget);
 
-    public static bool IsTweening(object id) => EngineRuntime.Current.Tweens.IsTweening(id);
+    public static bool IsTweening(object idOrTarget) => EngineRuntime.Current.Tweens.IsTweening(idOrTarget);
 
     public static void KillAll(bool complete = false) => EngineRuntime.Current.Tweens.KillAll(complete);
 }

@@ -102,6 +102,20 @@ public sealed class Animator : Behaviour
         holdTimeOnce = true;
     }
 
+    /// <summary>Puts every parameter back to its default, leaving the state and its time as they are.</summary>
+    public void ResetParameters()
+    {
+        if (controller is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < values.Length; i++)
+        {
+            values[i] = controller.Parameters[i].DefaultValue;
+        }
+    }
+
     /// <summary>Puts every parameter back to its default and the default state back at time 0, and finds the animated parts again.</summary>
     public void Rebind()
     {
@@ -122,11 +136,7 @@ public sealed class Animator : Behaviour
             values = new double[controller.Parameters.Count];
         }
 
-        for (var i = 0; i < values.Length; i++)
-        {
-            values[i] = controller.Parameters[i].DefaultValue;
-        }
-
+        ResetParameters();
         state = controller.DefaultStateIndex;
     }
 

@@ -17,20 +17,19 @@ internal sealed class SequenceRecord : TweenRecord
 
     public override bool IsSequence => true;
 
-    public int Count => entries.Count;
+    /// <summary>The tweens of the sequence; its callbacks are not counted.</summary>
+    public int TweenCount { get; private set; }
 
-    public Tweener? TweenAt(int index) => entries[index].Tween;
-
-    public override bool HasId(object id)
+    public override bool HasId(object idOrTarget)
     {
-        if (base.HasId(id))
+        if (base.HasId(idOrTarget))
         {
             return true;
         }
 
         foreach (var entry in entries)
         {
-            if (entry.Tween is not null && Equals(entry.Tween.Id, id))
+            if (entry.Tween is not null && entry.Tween.HasId(idOrTarget))
             {
                 return true;
             }
@@ -43,6 +42,7 @@ internal sealed class SequenceRecord : TweenRecord
     {
         tween.Parent = this;
         entries.Add(new SequenceEntry { At = at, Tween = tween });
+        TweenCount++;
         lastStart = at;
         Duration = (float)Math.Max(Duration, at + tween.TotalDuration);
     }
@@ -166,6 +166,7 @@ internal sealed class SequenceRecord : TweenRecord
     {
         base.Reset();
         entries.Clear();
+        TweenCount = 0;
         lastStart = 0;
         currentLoop = 0;
         position = BEFORE_START;

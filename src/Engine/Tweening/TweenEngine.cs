@@ -110,6 +110,7 @@ public sealed class TweenEngine
         var record = Rent<VibrationTween<TTarget>>();
         record.Bind(target, Check(getter), Check(setter));
         record.ConfigurePunch(punch, duration, vibrato, elasticity);
+        SetTarget(record, target);
         return AddTween(record);
     }
 
@@ -125,6 +126,7 @@ public sealed class TweenEngine
         var record = Rent<VibrationTween<TTarget>>();
         record.Bind(target, Check(getter), Check(setter));
         record.ConfigureShake(strength, duration, vibrato, randomness, fadeOut);
+        SetTarget(record, target);
         return AddTween(record);
     }
 
@@ -143,16 +145,20 @@ public sealed class TweenEngine
         return new Sequence(record);
     }
 
-    /// <summary>Kills every tween and sequence with <paramref name="id"/> (a sequence also when one of its tweens has it), completing each first if asked; returns how many.</summary>
-    public int Kill(object id, bool complete = false)
+    /// <summary>
+    /// Kills every tween and sequence whose id is <paramref name="idOrTarget"/> or whose target
+    /// (the object given to a getter/setter tween or a shortcut) is that object; a sequence also
+    /// when one of its tweens matches. Completes each first if asked; returns how many.
+    /// </summary>
+    public int Kill(object idOrTarget, bool complete = false)
     {
-        ArgumentNullException.ThrowIfNull(id);
+        ArgumentNullException.ThrowIfNull(idOrTarget);
         var killed = 0;
         var count = rootCount;
         for (var i = 0; i < count; i++)
         {
             var record = roots[i];
-            if (IsRunningRoot(record) && record.HasId(id))
+            if (IsRunningRoot(record) && record.HasId(idOrTarget))
             {
                 MarkKilled(record, complete);
                 killed++;
@@ -163,17 +169,17 @@ public sealed class TweenEngine
         return killed;
     }
 
-    /// <summary>Completes every tween and sequence with <paramref name="id"/>: jumps to its end, fires its completion and kills it. Returns how many.</summary>
-    public int Complete(object id) => Kill(id, complete: true);
+    /// <summary>Completes every tween and sequence matching <paramref name="idOrTarget"/> as <see cref="Kill"/> does: jumps to its end, fires its completion and kills it. Returns how many.</summary>
+    public int Complete(object idOrTarget) => Kill(idOrTarget, complete: true);
 
-    /// <summary>True while a tween or sequence with <paramref name="id"/> (or holding a tween with it) is alive, paused or not.</summary>
-    public bool IsTweening(object id)
+    /// <summary>True while a tween or sequence matching <paramref name="idOrTarget"/> as <see cref="Kill"/> does is alive, paused or not.</summary>
+    public bool IsTweening(object idOrTarget)
     {
-        ArgumentNullException.ThrowIfNull(id);
+        ArgumentNullException.ThrowIfNull(idOrTarget);
         for (var i = 0; i < rootCount; i++)
         {
             var record = roots[i];
-            if (IsRunningRoot(record) && record.HasId(id))
+            if (IsRunningRoot(record) && record.HasId(idOrTarget))
             {
                 return true;
             }
@@ -230,12 +236,11 @@ public sealed class TweenEngine
         SweepIfIdle();
     }
 
-    /// <summary>Kills the record's root (the record itself or its sequence), completing it first if asked.</summary>
-    internal void Kill(TweenRecord record, bool complete)
-    {
-        MarkKilled(record, complete);
-        SweepIfIdle();
-    }
+    /// <summary>
+    /// Kills the record's root (the record itself or its sequence), completing it first if asked.
+    /// The record is recycled at the next sweep, so killing many one by one stays linear.
+    /// </summary>
+    internal void Kill(TweenRecord record, bool complete) => MarkKilled(record, complete);
 
     /// <summary>Moves a tween into a sequence; it is no longer updated on its own.</summary>
     internal void NoteAdopted() => staleRootCount++;
@@ -269,12 +274,30 @@ public sealed class TweenEngine
 
         root.MarkKilled();
         staleRootCount++;
+        if (root is SequenceRecord sequence)
+        {
+            SequenceCount--;
+            TweenCount -= sequence.TweenCount;
+        }
+        else
+        {
+            TweenCount--;
+        }
     }
 
     private static bool IsRunningRoot(TweenRecord record) => record.IsAlive && record.Parent is null;
 
     private static T Check<T>(T value)
         where T : class => value ?? throw new ArgumentNullException(nameof(value));
+
+    private static void SetTarget<TTarget>(TweenRecord record, TTarget target)
+    {
+        // A value-type target would be boxed, and could never be the object a caller kills by.
+        if (!typeof(TTarget).IsValueType)
+        {
+            record.Target = target;
+        }
+    }
 
     private static void ValidateDuration(float duration)
     {
@@ -303,6 +326,7 @@ public sealed class TweenEngine
         var record = Rent<AccessorTween<T, TMath, TTarget>>();
         record.Bind(target, Check(getter), Check(setter));
         record.Configure(end, duration);
+        SetTarget(record, target);
         return AddTween(record);
     }
 
@@ -391,11 +415,6 @@ public sealed class TweenEngine
         if (record is SequenceRecord sequence)
         {
             sequence.ReleaseTweens(recycle);
-            SequenceCount--;
-        }
-        else
-        {
-            TweenCount--;
         }
 
         record.Reset();

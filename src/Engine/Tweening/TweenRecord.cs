@@ -24,6 +24,9 @@ internal abstract class TweenRecord
 
     public object? Id { get; set; }
 
+    /// <summary>The object whose value the tween moves, when it was given one of reference type.</summary>
+    public object? Target { get; set; }
+
     /// <summary>The sequence this record plays in, or null for a record the engine updates itself.</summary>
     public SequenceRecord? Parent { get; set; }
 
@@ -70,8 +73,8 @@ internal abstract class TweenRecord
     /// <summary>The root record that the engine updates: the record itself or its sequence.</summary>
     public TweenRecord Root => Parent is null ? this : Parent;
 
-    /// <summary>True when this record or, for a sequence, one of its tweens carries <paramref name="id"/>.</summary>
-    public virtual bool HasId(object id) => Equals(Id, id);
+    /// <summary>True when this record or, for a sequence, one of its tweens has <paramref name="idOrTarget"/> as its id or its target.</summary>
+    public virtual bool HasId(object idOrTarget) => Equals(Id, idOrTarget) || ReferenceEquals(Target, idOrTarget);
 
     public void Activate(TweenEngine engine)
     {
@@ -91,6 +94,7 @@ internal abstract class TweenRecord
     public virtual void Reset()
     {
         Id = null;
+        Target = null;
         Parent = null;
         Delay = 0f;
         Duration = 0f;

@@ -136,6 +136,19 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void Resetting_the_parameters_leaves_the_state_playing()
+    {
+        SetState("Tumble");
+        fixture.Frames(3);
+
+        animator.ResetParameters();
+
+        Assert.True(animator.GetBool("Hold"));
+        Assert.Equal("Tumble", State);
+        Assert.Equal(0.3f, animator.GetCurrentStateInfo().NormalizedTime, 4);
+    }
+
+    [Fact]
     public void A_cross_fade_blends_the_two_poses_and_ends_in_the_target_state()
     {
         fixture.Frames(2);

@@ -36,6 +36,26 @@ public sealed class TweenControlTests
     }
 
     [Fact]
+    public void Kill_by_target_reaches_the_shortcuts_on_that_object_whatever_their_id()
+    {
+        var camera = fixture.Object("camera").Transform;
+        var bystander = fixture.Object("bystander").Transform;
+        var restored = false;
+        camera.TweenShakePosition(1f, 2f).SetId("shake").OnComplete(() => restored = true);
+        camera.TweenScale(4f, 1f);
+        var untouched = bystander.TweenScale(4f, 1f);
+        fixture.Frames(2);
+
+        Assert.Equal(2, Tweens.Kill(camera, complete: true));
+
+        Assert.True(restored);
+        Assert.Equal(System.Numerics.Vector3.Zero, camera.Position);
+        Assert.Equal(new System.Numerics.Vector3(4f), camera.LocalScale);
+        Assert.False(Tweens.IsTweening(camera));
+        Assert.True(untouched.IsActive);
+    }
+
+    [Fact]
     public void A_stale_handle_is_inert_after_its_record_was_reused()
     {
         var first = new ValueBox();
