@@ -64,6 +64,7 @@ public sealed class EngineRuntime
 
     public ObjectPools Pools { get; }
 
+    /// <summary>The tweens and sequences, advanced after the frame's routines.</summary>
     public TweenEngine Tweens { get; }
 
     /// <summary>The enabled animators, sampled after the tweens.</summary>

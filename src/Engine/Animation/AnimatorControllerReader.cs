@@ -254,13 +254,13 @@ public static class AnimatorControllerReader
             return null;
         }
 
-        if (value.ValueKind != JsonValueKind.Number || !float.IsFinite(value.GetSingle()))
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var number) || !float.IsFinite(number))
         {
             errors.Add($"{Join(path, field)}: expected a number.");
             return null;
         }
 
-        return value.GetSingle();
+        return number;
     }
 
     private static bool? ReadBool(JsonElement element, string field, string path, List<string> errors)

@@ -1,6 +1,6 @@
 namespace Pikerise.Engine.Tests.Tweening;
 
-/// <summary>A float that tweens move through static accessors, and the game time of each write.</summary>
+/// <summary>A float that tweens move through static accessors.</summary>
 public sealed class ValueBox(float value = 0f)
 {
     public float Value { get; set; } = value;
