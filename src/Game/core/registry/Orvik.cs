@@ -1,6 +1,6 @@
+using OrvikGames.Utilities;
 using Pikerise.Engine;
 using Pikerise.Engine.Scenes;
-using OrvikGames.Utilities;
 
 namespace OrvikGames;
 
