@@ -1,3 +1,4 @@
+using OrvikGames.Save;
 using Pikerise.Engine.Scenes;
 
 namespace OrvikGames;
@@ -18,14 +19,10 @@ public abstract class BaseSystem<T> : Behaviour, ISystem, ISavable
     public bool IsInitialized => isInitialized;
 
     /// <summary>Asks the save service to fill this system's marked fields.</summary>
-    public virtual void Load()
-    {
-    }
+    public virtual void Load() => Orvik.GetSystem<SaveSystem>()?.Load((T)this);
 
     /// <summary>Asks the save service to copy this system's marked fields into the save data.</summary>
-    public virtual void Save()
-    {
-    }
+    public virtual void Save() => Orvik.GetSystem<SaveSystem>()?.Save((T)this);
 
     /// <summary>Registers event handlers and starts the system's work; overrides run the base.</summary>
     public virtual void Initialize()
@@ -56,6 +53,7 @@ public abstract class BaseSystem<T> : Behaviour, ISystem, ISavable
         isInitialized = true;
         Orvik.AddSystem<T>(this);
         SetDefaults();
+        Orvik.GetSystem<SaveSystem>()?.SaveDefaults((T)this);
         Load();
         Initialize();
     }
