@@ -1,4 +1,5 @@
 using System.Collections;
+using OrvikGames.App;
 using Pikerise.Engine;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
@@ -42,8 +43,8 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
     /// <summary>Every object that passed through <see cref="SaveDefaults{T}"/>, <see cref="Load{T}"/> or <see cref="Save{T}"/>, once each, in order of arrival.</summary>
     public static IReadOnlyList<ISavable> Savables => SavableObjects;
 
-    /// <summary>The encoding of the next write; a read decodes whatever encoding its block names.</summary>
-    public SaveFormat DataFormat => SaveFormat.JSON;
+    /// <summary>The encoding of the next write, from the app settings; a read decodes whatever encoding its block names.</summary>
+    public SaveFormat DataFormat => Orvik.GetSystem<AppSystem>()?.SaveDataFormat ?? SaveFormat.JSON;
 
     /// <summary>Set when a read found neither file nor backup; stays set for the run.</summary>
     public bool IsFirstRun => isFirstRun;
