@@ -40,6 +40,9 @@ public sealed class AppSystem : BaseSystem<AppSystem>
     /// <summary>What the frame-rate rule looks at; the host sets the screen width.</summary>
     public DeviceProfile Device { get; set; } = new(Environment.ProcessorCount, ScreenWidth: 0);
 
+    /// <summary>How many releases of unused assets have been started.</summary>
+    public int UnusedAssetReleases { get; private set; }
+
     /// <summary>Prepares the tweening library, when one is present.</summary>
     public ITweenSetup? TweenSetup { get; set; }
 
@@ -87,6 +90,7 @@ public sealed class AppSystem : BaseSystem<AppSystem>
     /// </summary>
     public IRoutineWait UnloadUnusedAssets()
     {
+        UnusedAssetReleases++;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         return new TaskWait(Task.Run(static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true)));
     }
