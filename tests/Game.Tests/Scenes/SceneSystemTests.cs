@@ -127,7 +127,7 @@ public sealed class SceneSystemTests : IDisposable
     {
         StartService();
 
-        Assert.True(game.Logged(LogLevel.Warning, "No level loader is in the loaded scenes; the first level is not loaded."));
+        Assert.True(game.Logged(LogLevel.Info, "No level loader is in the loaded scenes; the first level is not loaded."));
     }
 
     [Theory]

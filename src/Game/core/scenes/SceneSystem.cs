@@ -125,7 +125,7 @@ public class SceneSystem : BaseSystem<SceneSystem>, ISceneSystem
         var levelLoader = LevelLoaderSource();
         if (levelLoader is null)
         {
-            Log.Warning("No level loader is in the loaded scenes; the first level is not loaded.");
+            Log.Info("No level loader is in the loaded scenes; the first level is not loaded.");
             yield break;
         }
 
