@@ -82,6 +82,15 @@ public sealed class SaveEncodingTests
     }
 
     [Fact]
+    public void A_binary_history_claiming_more_names_than_the_body_holds_is_rejected_without_allocating_them()
+    {
+        // map(1) "h" array(2) tag 7, then an array header claiming 2^31 - 1 names.
+        byte[] body = [0x81, 0xA1, (byte)'h', 0x92, 0x07, 0xDD, 0x7F, 0xFF, 0xFF, 0xFF];
+
+        Assert.Throws<SaveFormatException>(() => SaveBlock.Decode(SaveBlock.Frame(SaveFormat.Binary, body)));
+    }
+
+    [Fact]
     public void A_write_cut_short_leaves_the_previous_file_whole_and_no_temporary_file()
     {
         var folder = Path.Combine(Path.GetTempPath(), "pikerise-save-file-" + Guid.NewGuid().ToString("N"));

@@ -82,5 +82,30 @@ public sealed class GeometryTests
     public void IsInBetween_accepts_either_order_of_the_bounds(float x, float y, float value, bool expected) =>
         Assert.Equal(expected, new Vector2(x, y).IsInBetween(value));
 
+    [Fact]
+    public void A_wire_arc_joins_its_spokes_from_the_centre_and_back_only_while_debug_drawing_is_on()
+    {
+        using var game = new GameFixture();
+        var centre = new Vector3(1, 0, 1);
+
+        OrvikGizmos.DrawWireArc(centre, Vector3.UnitX, 90f, 2f, 4);
+        Assert.Empty(OrvikGizmos.Lines);
+
+        OrvikGizmos.Enabled = true;
+        OrvikGizmos.DrawWireArc(centre, Vector3.UnitX, 90f, 2f, 4);
+
+        var lines = OrvikGizmos.Lines;
+        Assert.Equal(6, lines.Count);
+        Assert.Equal(centre, lines[0].From);
+        AssertNear(centre + (2f * new Vector3(MathF.Cos(-MathF.PI / 4), 0, MathF.Sin(-MathF.PI / 4))), lines[0].To);
+        AssertNear(centre + (2f * new Vector3(MathF.Cos(MathF.PI / 4), 0, MathF.Sin(MathF.PI / 4))), lines[4].To);
+        Assert.Equal(lines[4].To, lines[5].From);
+        Assert.Equal(centre, lines[5].To);
+        Assert.All(lines, l => Assert.Equal(new Vector4(1, 0, 0, 1), l.Color));
+        Assert.Equal(90f, OrvikGizmos.GetAnglesFromDir(centre, Vector3.UnitZ), 3);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
+
     private static float HalfTan(float degrees) => MathF.Tan(degrees * MathF.PI / 180f / 2f);
 }

@@ -22,11 +22,11 @@ public static class EventManager
     public sealed class EventHandlers<EventType>
         where EventType : CustomEvent
     {
-        private static readonly EventHandlers<EventType> _instance = new();
+        // A field initializer rather than a static constructor keeps the type free of
+        // initialization checks on every send.
+        private static readonly EventHandlers<EventType> _instance = Registered(new EventHandlers<EventType>());
 
         private readonly List<Action<EventType>> handlers = [];
-
-        static EventHandlers() => ProcessTables.Register(_instance.handlers.Clear);
 
         private EventHandlers()
         {
@@ -66,6 +66,12 @@ public static class EventManager
                     list[i](eventData);
                 }
             }
+        }
+
+        private static EventHandlers<EventType> Registered(EventHandlers<EventType> holder)
+        {
+            ProcessTables.Register(holder.handlers.Clear);
+            return holder;
         }
     }
 }

@@ -33,7 +33,7 @@ public static class OrvikGizmos
     /// from <paramref name="position"/>, spread over <paramref name="anglesRange"/> degrees
     /// centred on the angle of <paramref name="dir"/>, and a line back to the position.
     /// </summary>
-    public static void DrawWireArc(Vector3 position, Vector3 dir, float anglesRange, float radius, float maxSteps = 20)
+    public static void DrawWireArc(Vector3 position, Vector3 dir, float anglesRange, float radius, float maxSteps)
     {
         if (!Enabled)
         {
