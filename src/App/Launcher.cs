@@ -1,3 +1,4 @@
+using OrvikGames.Scenes;
 using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Hosting;
@@ -49,11 +50,13 @@ public static class Launcher
             Settings = SettingsStore.Open(Path.Combine(dataFolder, SETTINGS_FILE), log),
         });
         runtime.MakeCurrent();
+        runtime.Scenes.AddToBuild(StartScene.PATH, StartScene.Build);
         using var signals = new QuitSignals(runtime);
 
         var hostName = options.Headless ? "headless" : $"window {options.Window.Width}x{options.Window.Height}";
         log.Info($"{TITLE} {AppVersion.Text} starting ({hostName}, seed {seed})");
         log.Info($"Data folder: {dataFolder}");
+        runtime.Scenes.LoadScene(StartScene.PATH);
         var exitCode = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);
         log.Info($"{TITLE} stopped after {runtime.Clock.FrameCount} frames");
         if (fileLog is not null)

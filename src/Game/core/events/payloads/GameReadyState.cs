@@ -1,0 +1,3 @@
+namespace OrvikGames.GameStates;
+
+public class GameReadyState : BaseGameState;

@@ -1,0 +1,411 @@
+using System.Collections;
+using OrvikGames.App;
+using Pikerise.Engine;
+using Pikerise.Engine.Routines;
+using Pikerise.Engine.Scenes;
+using Pikerise.Engine.Storage;
+
+namespace OrvikGames.Save;
+
+/// <summary>
+/// Keeps the game's persistent values in one keyed <see cref="SaveData"/> and stores it as one
+/// block in "Save.dat" in the data folder, with a Base64 copy in the settings store under
+/// "Pikerise_BACKUP". Storage is written when the application is paused, every 90 seconds of
+/// game time, and at quit unless the pause before it wrote already; it is read at launch and
+/// when the application resumes. Main thread only.
+/// </summary>
+[ExecutionOrder(-998)]
+public sealed partial class SaveSystem : BaseSystem<SaveSystem>
+{
+    public const int HIBRIT_SAVE_DURATION = 90;
+    public const string PRODUCT_NAME = "Pikerise";
+
+    private static readonly List<ISavable> SavableObjects = [];
+    private static readonly WaitForSeconds PeriodicWait = new(HIBRIT_SAVE_DURATION);
+
+    private SaveData? saveData;
+    private bool isFirstRun;
+    private bool hibritSave = true;
+    private bool writtenSincePause;
+    private Routine? periodicSave;
+
+    static SaveSystem() => ProcessTables.Register(SavableObjects.Clear);
+
+    public static string SavePath =>
+        EngineRuntime.Current.DataFolder ?? throw new InvalidOperationException("The runtime has no data folder to keep the save in.");
+
+    public static string SaveFileNameWithExtention => "Save.dat";
+
+    public static string SaveFullPath => Path.Combine(SavePath, SaveFileNameWithExtention);
+
+    public static string SavePrefsBackupKey => PRODUCT_NAME + "_BACKUP";
+
+    /// <summary>Every object that passed through <see cref="SaveDefaults{T}"/>, <see cref="Load{T}"/> or <see cref="Save{T}"/>, once each, in order of arrival.</summary>
+    public static IReadOnlyList<ISavable> Savables => SavableObjects;
+
+    /// <summary>The encoding of the next write, from the app settings; a read decodes whatever encoding its block names.</summary>
+    public SaveFormat DataFormat => Orvik.GetSystem<AppSystem>()?.SaveDataFormat ?? SaveFormat.JSON;
+
+    /// <summary>Set when a read found neither file nor backup; stays set for the run.</summary>
+    public bool IsFirstRun => isFirstRun;
+
+    /// <summary>Whether the save is written every <see cref="HIBRIT_SAVE_DURATION"/> seconds; takes effect at the next (re)start of the periodic save.</summary>
+    public bool HibritSave
+    {
+        get => hibritSave;
+        set => hibritSave = value;
+    }
+
+    private static SettingsStore Settings => EngineRuntime.Current.Settings;
+
+    public static bool HasSave() => File.Exists(SaveFullPath);
+
+    public static bool HasBackup() => Settings.HasKey(SavePrefsBackupKey);
+
+    public static void DeleteSave()
+    {
+        if (HasSave())
+        {
+            try
+            {
+                File.Delete(SaveFullPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("Deleting error: " + SaveFullPath + " - " + e.Message);
+            }
+        }
+
+        if (!HasSave())
+        {
+            Log.Warning("Save deleted successfully: " + SaveFullPath);
+        }
+    }
+
+    public static void DeleteBackup()
+    {
+        if (!HasBackup())
+        {
+            return;
+        }
+
+        Settings.DeleteKey(SavePrefsBackupKey);
+        Settings.Save();
+        if (!HasBackup())
+        {
+            Log.Warning("Backup deleted successfully: SettingsStore key =  " + SavePrefsBackupKey);
+        }
+    }
+
+    /// <summary>The value under <paramref name="key"/> as <typeparamref name="T"/>, or <paramref name="defaultValue"/> when there is none.</summary>
+    /// <exception cref="InvalidCastException">The stored value is of another type.</exception>
+    public T? Get<T>(string? key, T? defaultValue)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            Log.Warning("Key is null or empty. Returning default value for requested type.");
+            return defaultValue;
+        }
+
+        return saveData is not null && saveData.TryGetValue(key, out var value) ? (T?)value : defaultValue;
+    }
+
+    /// <summary>Stores or replaces the value; a null or empty key, a null value and a type a save cannot hold are refused with a warning.</summary>
+    public void Set<T>(string? key, T? value)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            Log.Warning("Key is null or empty");
+            return;
+        }
+
+        if (value is null)
+        {
+            Log.Warning("Value is null");
+            return;
+        }
+
+        if (SaveValues.TagOf(value) is null)
+        {
+            Log.Warning($"Value of type {value.GetType().FullName} cannot be saved: {key}");
+            return;
+        }
+
+        (saveData ??= new SaveData())[key] = value;
+    }
+
+    /// <summary>Stores the value unless the key holds one already.</summary>
+    public void SetDefault<T>(string? key, T? value)
+    {
+        if (key is null || saveData is null || !saveData.ContainsKey(key))
+        {
+            Set(key, value);
+        }
+    }
+
+    /// <summary>Records the current values of the marked fields as defaults for every key not held yet, reading storage first when the save data is empty.</summary>
+    public void SaveDefaults<T>(T? source)
+        where T : ISavable
+    {
+        if (source is null)
+        {
+            Log.Warning("Saving defaults error: " + typeof(T).FullName!.ToUpperInvariant() + " is null.");
+            return;
+        }
+
+        Track(source);
+        if (saveData is null || saveData.Count == 0)
+        {
+            Read();
+        }
+
+        foreach (var field in SavedFieldTable.Of(source.GetType()))
+        {
+            SetDefault(field.Key, field.Get(source));
+        }
+    }
+
+    /// <summary>Fills the marked fields from the save data, then calls <see cref="ISavable.PostLoad"/>; on a first run, or with nothing to load, the fields keep their values and PostLoad is not called.</summary>
+    public void Load<T>(T? target)
+        where T : ISavable
+    {
+        if (target is null)
+        {
+            Log.Warning($"Loading error: {typeof(T).FullName} is null.");
+            return;
+        }
+
+        Track(target);
+        if (isFirstRun)
+        {
+            return;
+        }
+
+        if (saveData is null || saveData.Count == 0)
+        {
+            if (!ReferenceEquals(target, this))
+            {
+                Log.Warning("Loading error: Save data is null, trying to read from disk.");
+            }
+
+            Read();
+        }
+
+        if (saveData is null || saveData.Count == 0)
+        {
+            Log.Warning("Loading error: Save data is empty, nothing to load.");
+            return;
+        }
+
+        foreach (var field in SavedFieldTable.Of(target.GetType()))
+        {
+            if (!saveData.TryGetValue(field.Key, out var value))
+            {
+                continue;
+            }
+
+            // A value of another type than the field's keeps the field's value rather than failing the whole load.
+            if (value is not null && !field.FieldType.IsInstanceOfType(value))
+            {
+                Log.Warning($"Loading error: {field.Key} holds a {value.GetType().FullName}, not a {field.FieldType.FullName}.");
+                continue;
+            }
+
+            field.Set(target, value);
+        }
+
+        target.PostLoad();
+    }
+
+    /// <summary>Calls <see cref="ISavable.PreSave"/>, then copies the marked fields into the save data.</summary>
+    public void Save<T>(T? source)
+        where T : ISavable
+    {
+        if (source is null)
+        {
+            Log.Warning("Saving error: " + typeof(T).FullName!.ToUpperInvariant() + " is null.");
+            return;
+        }
+
+        Track(source);
+        source.PreSave();
+        foreach (var field in SavedFieldTable.Of(source.GetType()))
+        {
+            Set(field.Key, field.Get(source));
+        }
+    }
+
+    public void SaveAll()
+    {
+        DropDestroyed();
+        foreach (var savable in SavableObjects.ToArray())
+        {
+            Save(savable);
+        }
+    }
+
+    public void LoadAll()
+    {
+        DropDestroyed();
+        foreach (var savable in SavableObjects.ToArray())
+        {
+            Load(savable);
+        }
+    }
+
+    /// <summary>
+    /// Encodes the save data and writes it to the file, then stores its Base64 copy in the
+    /// settings store even if the file write failed. The settings store is not flushed here.
+    /// </summary>
+    /// <exception cref="NotSupportedException">The save data holds a value a save cannot hold.</exception>
+    public void Write()
+    {
+        var block = SaveBlock.Encode(saveData ??= new SaveData(), DataFormat);
+        try
+        {
+            new SaveFile(SaveFullPath).Write(block);
+            Log.Info("Saving data to local...");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Writing error: " + e.Message);
+        }
+
+        Settings.SetString(SavePrefsBackupKey, Convert.ToBase64String(block));
+    }
+
+    /// <summary>
+    /// Replaces the save data by what storage holds: "Save.dat", else "Save.dat.old", else the
+    /// settings-store backup; with none of them, the run is a first run.
+    /// </summary>
+    public void Read()
+    {
+        saveData = new SaveData();
+        var file = new SaveFile(SaveFullPath);
+        foreach (var path in file.ReadingOrder)
+        {
+            if (File.Exists(path) && TryReadFile(file, path, out var read))
+            {
+                saveData = read!;
+                Log.Info("Loading from local...");
+                break;
+            }
+        }
+
+        if (saveData.Count == 0 && HasBackup() && TryReadBackup(out var backup))
+        {
+            saveData = backup!;
+            Log.Warning("Reading save data from SettingsStore...");
+        }
+
+        if (saveData.Count == 0)
+        {
+            isFirstRun = true;
+            saveData = new SaveData();
+            Log.Info("First run...");
+        }
+    }
+
+    public override void Load() => Load(this);
+
+    public override void Save() => Save(this);
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        RestartPeriodicSave();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            WriteAll();
+            return;
+        }
+
+        writtenSincePause = false;
+        Read();
+        LoadAll();
+        RestartPeriodicSave();
+    }
+
+    // A closed window is not always preceded by a pause; without this write the progress since the last one would be lost.
+    protected override void OnApplicationQuit()
+    {
+        if (!writtenSincePause)
+        {
+            WriteAll();
+        }
+    }
+
+    private static void Track(ISavable savable)
+    {
+        if (!SavableObjects.Contains(savable))
+        {
+            SavableObjects.Add(savable);
+        }
+    }
+
+    private static void DropDestroyed() => SavableObjects.RemoveAll(static s => s is Component { IsDestroyed: true });
+
+    private static bool TryReadFile(SaveFile file, string path, out SaveData? read)
+    {
+        read = null;
+        try
+        {
+            read = SaveBlock.Decode(File.ReadAllBytes(path));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Reading error: " + e.Message);
+            return false;
+        }
+        catch (SaveFormatException e)
+        {
+            var aside = file.SetAside(path);
+            Log.Warning("Reading error: " + e.Message + (aside is null ? string.Empty : $" (kept as {aside})"));
+            return false;
+        }
+    }
+
+    private static bool TryReadBackup(out SaveData? read)
+    {
+        read = null;
+        try
+        {
+            read = SaveBlock.Decode(Convert.FromBase64String(Settings.GetString(SavePrefsBackupKey)));
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or SaveFormatException)
+        {
+            return false;
+        }
+    }
+
+    private void WriteAll()
+    {
+        SaveAll();
+        Write();
+        Settings.Save();
+        writtenSincePause = true;
+    }
+
+    private void RestartPeriodicSave()
+    {
+        StopRoutine(periodicSave);
+        periodicSave = hibritSave ? StartRoutine(PeriodicSave()) : null;
+    }
+
+    private IEnumerator PeriodicSave()
+    {
+        while (true)
+        {
+            yield return PeriodicWait;
+            SaveAll();
+            Write();
+            Settings.Save();
+        }
+    }
+}

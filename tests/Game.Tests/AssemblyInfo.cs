@@ -1,0 +1,2 @@
+// Tests make runtimes current for the static facades and reset the game's process-wide tables, so they run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

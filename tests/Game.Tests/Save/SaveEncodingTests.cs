@@ -1,0 +1,161 @@
+using OrvikGames.GameStates;
+using OrvikGames.Save;
+using OrvikGames.Scores;
+
+namespace Pikerise.Game.Tests.Save;
+
+public sealed class SaveEncodingTests
+{
+    [Theory]
+    [InlineData(SaveFormat.Binary)]
+    [InlineData(SaveFormat.JSON)]
+    public void Both_encodings_bring_back_every_persisted_type_with_its_value(SaveFormat format)
+    {
+        var history = new Stack<Type>();
+        history.Push(typeof(GameInitialState));
+        history.Push(typeof(GameReadyState));
+        history.Push(typeof(GamePlayingState));
+        var data = new SaveSystem.SaveData
+        {
+            ["int"] = int.MinValue,
+            ["long"] = long.MaxValue,
+            ["bool"] = true,
+            ["float"] = 0.1f,
+            ["float.nan"] = float.NaN,
+            ["double"] = -1234.5678e100,
+            ["double.infinity"] = double.NegativeInfinity,
+            ["string"] = "Zürich \"quoted\" ✓",
+            ["empty"] = string.Empty,
+            ["history"] = history,
+            ["empty.history"] = new Stack<Type>(),
+            ["scores"] = new SavedScores { FinalScore = 12.25, BestScore = 99 },
+        };
+
+        var read = SaveBlock.Decode(SaveBlock.Encode(data, format));
+
+        Assert.Equal(data.Keys.Order(), read.Keys.Order());
+        foreach (var key in new[] { "int", "long", "bool", "float", "float.nan", "double", "double.infinity", "string", "empty" })
+        {
+            Assert.IsType(data[key]!.GetType(), read[key]);
+            Assert.Equal(data[key], read[key]);
+        }
+
+        Assert.Equal(history, Assert.IsType<Stack<Type>>(read["history"]));
+        Assert.Empty(Assert.IsType<Stack<Type>>(read["empty.history"]));
+        var scores = Assert.IsType<SavedScores>(read["scores"]);
+        Assert.Equal((12.25, 99.0), (scores.FinalScore, scores.BestScore));
+    }
+
+    [Theory]
+    [InlineData(SaveFormat.Binary)]
+    [InlineData(SaveFormat.JSON)]
+    public void A_value_outside_the_table_cannot_be_encoded(SaveFormat format)
+    {
+        var data = new SaveSystem.SaveData { ["uri"] = new Uri("https://example.invalid/") };
+
+        Assert.Throws<NotSupportedException>(() => SaveBlock.Encode(data, format));
+    }
+
+    [Theory]
+    [InlineData(SaveFormat.Binary)]
+    [InlineData(SaveFormat.JSON)]
+    public void A_history_holding_a_class_that_is_not_a_state_cannot_be_encoded(SaveFormat format)
+    {
+        var history = new Stack<Type>();
+        history.Push(typeof(File));
+
+        Assert.Throws<NotSupportedException>(() => SaveBlock.Encode(new SaveSystem.SaveData { ["history"] = history }, format));
+    }
+
+    [Fact]
+    public void A_binary_body_with_an_unknown_tag_is_rejected()
+    {
+        var good = SaveBlock.Encode(new SaveSystem.SaveData { ["k"] = 5 }, SaveFormat.Binary);
+        var body = good[SaveBlock.HEADER_LENGTH..];
+
+        // The body is map(1) "k" array(2) tag value; the tag is the byte after the array header.
+        var tagAt = Array.IndexOf(body, (byte)0x92) + 1;
+        body[tagAt] = 0x63;
+
+        var thrown = Assert.Throws<SaveFormatException>(() => SaveBlock.Decode(SaveBlock.Frame(SaveFormat.Binary, body)));
+        Assert.Contains("unknown type tag 99", thrown.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_binary_history_claiming_more_names_than_the_body_holds_is_rejected_without_allocating_them()
+    {
+        // map(1) "h" array(2) tag 7, then an array header claiming 2^31 - 1 names.
+        byte[] body = [0x81, 0xA1, (byte)'h', 0x92, 0x07, 0xDD, 0x7F, 0xFF, 0xFF, 0xFF];
+
+        Assert.Throws<SaveFormatException>(() => SaveBlock.Decode(SaveBlock.Frame(SaveFormat.Binary, body)));
+    }
+
+    [Fact]
+    public void A_write_cut_short_leaves_the_previous_file_whole_and_no_temporary_file()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pikerise-save-file-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var path = Path.Combine(folder, "Save.dat");
+            new SaveFile(path).Write([1, 2, 3, 4]);
+            var interrupted = new SaveFile(path, openTemporary: p => new FailingStream(new FileStream(p, FileMode.Create), bytesBeforeFailure: 2));
+
+            Assert.Throws<IOException>(() => interrupted.Write([9, 9, 9, 9, 9, 9]));
+
+            Assert.Equal([1, 2, 3, 4], File.ReadAllBytes(path));
+            Assert.False(File.Exists(path + ".tmp"));
+            new SaveFile(path).Write([5, 6]);
+            Assert.Equal([5, 6], File.ReadAllBytes(path));
+            Assert.Equal([1, 2, 3, 4], File.ReadAllBytes(path + ".old"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Writes the first bytes it is given to the file, then fails as a full disk or a lost device would.</summary>
+    private sealed class FailingStream(FileStream inner, int bytesBeforeFailure) : Stream
+    {
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => inner.Length;
+
+        public override long Position
+        {
+            get => inner.Position;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            inner.Write(buffer[..Math.Min(bytesBeforeFailure, buffer.Length)]);
+            inner.Flush();
+            throw new IOException("No space left on device");
+        }
+
+        public override void Flush() => inner.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                inner.Dispose();
+            }
+
+            base.Dispose(disposing);
+        }
+    }
+}

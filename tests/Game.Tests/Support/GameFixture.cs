@@ -1,0 +1,70 @@
+using OrvikGames;
+using Pikerise.Engine;
+using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Scenes;
+using Pikerise.Engine.Storage;
+
+namespace Pikerise.Game.Tests.Support;
+
+/// <summary>
+/// A fresh current runtime over its own temporary data folder and settings store, with a
+/// captured log, after the game's process-wide tables were reset.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public const string SETTINGS_FILE = "settings.json";
+
+    private readonly bool ownsFolder;
+
+    public GameFixture(string? dataFolder = null)
+    {
+        ownsFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pikerise-game-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        ProcessTables.ResetAll();
+        Calls.Clear();
+        FirstSystem.DuringInitialize = null;
+        SecondSystem.DuringInitialize = null;
+        EarlySystem.DuringInitialize = null;
+        var log = new Logger();
+        log.AddSink(Capture);
+        Runtime = new EngineRuntime(new EngineRuntimeOptions
+        {
+            Log = log,
+            DataFolder = DataFolder,
+            Settings = SettingsStore.Open(Path.Combine(DataFolder, SETTINGS_FILE), log),
+        });
+        Runtime.MakeCurrent();
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public CaptureLogSink Capture { get; } = new();
+
+    public string DataFolder { get; }
+
+    public Scene Scene => Runtime.Scenes.ActiveScene;
+
+    /// <summary>Places the registry in the active scene, as the start scene does.</summary>
+    public Orvik AddRegistry() => new SceneObject("Orvik", Scene).AddComponent<Orvik>();
+
+    public void Frames(int count, double delta = 0.1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.StepFrame(delta);
+        }
+    }
+
+    public bool Logged(LogLevel level, string message) => Capture.Contains(level, message);
+
+    public int CountOf(string message) => Capture.Entries.Count(e => e.Message == message);
+
+    public void Dispose()
+    {
+        if (ownsFolder && Directory.Exists(DataFolder))
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+    }
+}
