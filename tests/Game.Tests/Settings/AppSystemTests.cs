@@ -2,8 +2,10 @@ using System.Collections;
 using OrvikGames;
 using OrvikGames.App;
 using OrvikGames.Save;
+using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Scenes;
+using Pikerise.Engine.Tweening;
 using Pikerise.Game.Tests.Support;
 
 namespace Pikerise.Game.Tests.Settings;
@@ -109,14 +111,13 @@ public sealed class AppSystemTests : IDisposable
     [Fact]
     public void Initializing_prepares_the_tweens_with_room_for_250_tweens_and_100_sequences()
     {
-        var setup = new RecordingTweenSetup();
-        var holder = new SceneObject("App", game.Scene);
-        holder.SetActive(false);
-        holder.AddComponent<AppSystem>().TweenSetup = setup;
+        var tweens = EngineRuntime.Current.Tweens;
+        tweens.DefaultEase = Ease.Linear;
 
-        holder.SetActive(true);
+        Orvik.GetSystem<AppSystem>();
 
-        Assert.Equal([(250, 100)], setup.Calls);
+        Assert.Equal((250, 100), (tweens.TweenCapacity, tweens.SequenceCapacity));
+        Assert.Equal(Ease.OutQuad, tweens.DefaultEase);
     }
 
     [Fact]
@@ -145,12 +146,5 @@ public sealed class AppSystemTests : IDisposable
     {
         Directory.CreateDirectory(ContentFolder.Root);
         File.WriteAllText(Path.Combine(ContentFolder.Root, AppSystem.APP_SETTINGS_FILE), text);
-    }
-
-    private sealed class RecordingTweenSetup : ITweenSetup
-    {
-        public List<(int, int)> Calls { get; } = [];
-
-        public void Initialize(int tweenCapacity, int sequenceCapacity) => Calls.Add((tweenCapacity, sequenceCapacity));
     }
 }

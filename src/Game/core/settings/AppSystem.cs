@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Runtime;
 using OrvikGames.Save;
+using Pikerise.Engine;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
+using Pikerise.Engine.Tweening;
 
 namespace OrvikGames.App;
 
@@ -43,9 +45,6 @@ public sealed class AppSystem : BaseSystem<AppSystem>
     /// <summary>How many releases of unused assets have been started.</summary>
     public int UnusedAssetReleases { get; private set; }
 
-    /// <summary>Prepares the tweening library, when one is present.</summary>
-    public ITweenSetup? TweenSetup { get; set; }
-
     /// <summary>60 frames per second unless the device has exactly one processor and a screen at most 600 pixels wide; then 30.</summary>
     public static int ChooseFrameRate(DeviceProfile device) =>
         device.ProcessorCount != 1 || device.ScreenWidth > 600 ? 60 : 30;
@@ -56,10 +55,17 @@ public sealed class AppSystem : BaseSystem<AppSystem>
         SetFrameRate();
         SetQuality();
         SetLogType();
-        TweenSetup?.Initialize(TWEEN_CAPACITY, SEQUENCE_CAPACITY);
+        SetUpTweens();
 
         // A desktop display does not dim for an idle game, and its mouse is the only pointer, so
         // keeping the screen awake and stopping touches from doubling as mouse input need nothing here.
+    }
+
+    /// <summary>Gives the tween library its default settings and room for the game's tweens and sequences.</summary>
+    private static void SetUpTweens()
+    {
+        Tweens.DefaultEase = Ease.OutQuad;
+        Tweens.SetCapacity(TWEEN_CAPACITY, SEQUENCE_CAPACITY);
     }
 
     /// <summary>Sets the target frame rate to <paramref name="targetRate"/>, or by the device's rule without one.</summary>
