@@ -27,14 +27,9 @@ internal abstract class Tweener : TweenRecord
         }
 
         var version = Version;
-        if (!Started)
+        if (!StartOnce(version))
         {
-            Started = true;
-            ReadStart();
-            if (Version != version)
-            {
-                return;
-            }
+            return;
         }
 
         restingAtStart = false;
@@ -60,6 +55,19 @@ internal abstract class Tweener : TweenRecord
         Render(progress, version, done);
     }
 
+    /// <summary>Reads the start value on the first update; false when a callback it ran recycled this tween.</summary>
+    private bool StartOnce(int version)
+    {
+        if (Started)
+        {
+            return true;
+        }
+
+        Started = true;
+        ReadStart();
+        return Version == version;
+    }
+
     public override void Finish()
     {
         if (Loops >= 0)
@@ -69,14 +77,9 @@ internal abstract class Tweener : TweenRecord
         }
 
         var version = Version;
-        if (!Started)
+        if (!StartOnce(version))
         {
-            Started = true;
-            ReadStart();
-            if (Version != version)
-            {
-                return;
-            }
+            return;
         }
 
         Completed = true;
