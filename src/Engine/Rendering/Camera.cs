@@ -1,0 +1,34 @@
+using System.Numerics;
+using Pikerise.Engine.Scenes;
+
+namespace Pikerise.Engine.Rendering;
+
+/// <summary>
+/// A perspective view from its object's pose, looking along the object's forward (+z) with
+/// its up (+y). The object's tag names its role: <see cref="MAIN_TAG"/> for the view of the
+/// world, <see cref="USER_INTERFACE_TAG"/> for the one the canvases are drawn through.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const string MAIN_TAG = "MAINCamera";
+    public const string USER_INTERFACE_TAG = "UICamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.1f;
+
+    public float FarClip { get; set; } = 500f;
+
+    /// <summary>The colour behind everything, when there is no <see cref="Sky"/>.</summary>
+    public RgbaColor ClearColor { get; set; } = RgbaColor.FromBytes(142, 205, 240);
+
+    public SkyGradient? Sky { get; set; }
+
+    /// <summary>Pixels one world unit spans at <paramref name="distance"/> on a view <paramref name="viewHeight"/> pixels high.</summary>
+    public float PixelsPerUnit(float distance, float viewHeight) =>
+        viewHeight / (2f * MathF.Max(distance, NearClip) * MathF.Tan(FieldOfView * MathF.PI / 360f));
+
+    /// <summary>Distance from the camera along its view direction to a world point.</summary>
+    public float Depth(Vector3 worldPoint) => Vector3.Dot(worldPoint - Transform.Position, Transform.Forward);
+}
