@@ -54,6 +54,11 @@ public static class Launcher
         var hostName = options.Headless ? "headless" : $"window {options.Window.Width}x{options.Window.Height}";
         log.Info($"{TITLE} {AppVersion.Text} starting ({hostName}, seed {seed})");
         log.Info($"Data folder: {dataFolder}");
+        if (options.Demo)
+        {
+            DemoScene.Load(runtime);
+        }
+
         var exitCode = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);
         log.Info($"{TITLE} stopped after {runtime.Clock.FrameCount} frames");
         if (fileLog is not null)
@@ -91,6 +96,7 @@ public static class Launcher
             Loop = options.Loop,
             Screenshot = options.Screenshot,
         };
-        return new RaylibHost(runtime, hostOptions, new PlaceholderScreen(TITLE, STATUS)).Run();
+        IScreenContent content = options.Demo ? new SceneScreen(runtime, hostOptions.FrameSize) : new PlaceholderScreen(TITLE, STATUS);
+        return new RaylibHost(runtime, hostOptions, content).Run();
     }
 }
