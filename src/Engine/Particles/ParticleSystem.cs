@@ -148,8 +148,9 @@ public sealed class ParticleSystem : Behaviour
             EmitBursts(0f, MathF.Min(end, duration));
         }
 
+        // The tolerance keeps float steps that add up to a whole particle, such as ten of 0.1 s at 10 a second, from falling just short of it.
         rateCarry += Emission.RateOverTime * deltaTime;
-        var count = (int)rateCarry;
+        var count = (int)(rateCarry + 1e-4f);
         rateCarry -= count;
         Emit(count);
 
