@@ -56,6 +56,10 @@ public sealed class AppProcess : IDisposable
 
     public int Id => process.Id;
 
+    /// <summary>True when the tests themselves run on a display the app can open a window on.</summary>
+    public static bool HasDisplay { get; } =
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
     public static AppProcess Start(IEnumerable<string> args) => new(StartInfo(args, null));
 
     /// <summary>Runs the app to its end.</summary>
@@ -87,6 +91,18 @@ public sealed class AppProcess : IDisposable
 
         startInfo.FileName = Xvfb.RUN_COMMAND;
         using var app = new AppProcess(startInfo);
+        return app.WaitForExit(DefaultTimeout);
+    }
+
+    /// <summary>Runs the app under a fresh virtual X server where one is installed, else on the current display.</summary>
+    public static AppRun RunWithDisplay(IEnumerable<string> args, string workingDirectory)
+    {
+        if (Xvfb.IsInstalled)
+        {
+            return RunUnderXvfb(args, workingDirectory);
+        }
+
+        using var app = new AppProcess(StartInfo(args, workingDirectory));
         return app.WaitForExit(DefaultTimeout);
     }
 
