@@ -1,6 +1,6 @@
 namespace Pikerise.Engine.Raylib;
 
-/// <summary>What the raylib host draws each frame, between its begin and end of drawing.</summary>
+/// <summary>What the raylib host draws each frame, into its off-screen target the size of the window.</summary>
 public interface IScreenContent
 {
     /// <summary>Draws the whole frame onto a screen of the given size, which changes when the window is resized.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Particles;
 using Pikerise.Engine.Rendering;
@@ -25,8 +26,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureUploads textures = new();
     private readonly TextFont font;
     private readonly Texture2D dot;
+    private static readonly Comparison<TransparentDraw> FarthestFirst = static (x, y) => x.Depth != y.Depth ? y.Depth.CompareTo(x.Depth) : x.Order.CompareTo(y.Order);
+
     private readonly List<TransparentDraw> transparent = [];
-    private readonly DepthOrder depthOrder = new();
     private Raylib_cs.Material material;
     private Texture2D whiteTexture;
     private Vector3 lastEmission = new(float.NaN);
@@ -158,7 +160,7 @@ public sealed class SceneRenderer : IDisposable
 
                 if (surface.IsTransparent)
                 {
-                    transparent.Add(new TransparentDraw(renderer, s, camera.Depth(renderer.Transform.Position)));
+                    transparent.Add(new TransparentDraw(renderer, s, camera.Depth(renderer.Transform.Position), transparent.Count));
                     continue;
                 }
 
@@ -170,7 +172,9 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawTransparent()
     {
-        transparent.Sort(depthOrder);
+        // Farthest first, so nearer transparent surfaces blend over farther ones; the sort is
+        // not stable, hence the tie-break, and the cached comparison allocates nothing.
+        CollectionsMarshal.AsSpan(transparent).Sort(FarthestFirst);
         foreach (var draw in transparent)
         {
             var renderer = draw.Renderer;
@@ -273,11 +277,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Vertex3f(position.X, position.Y, position.Z);
     }
 
-    private readonly record struct TransparentDraw(Renderer Renderer, int SubMesh, float Depth);
-
-    /// <summary>Farthest first, so nearer transparent surfaces blend over farther ones.</summary>
-    private sealed class DepthOrder : IComparer<TransparentDraw>
-    {
-        public int Compare(TransparentDraw x, TransparentDraw y) => y.Depth.CompareTo(x.Depth);
-    }
+    /// <summary>A transparent sub-mesh held back until the opaque ones are drawn; <see cref="Order"/> keeps equal depths in list order.</summary>
+    private readonly record struct TransparentDraw(Renderer Renderer, int SubMesh, float Depth, int Order);
 }

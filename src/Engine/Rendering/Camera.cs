@@ -25,10 +25,6 @@ public sealed class Camera : Behaviour
 
     public SkyGradient? Sky { get; set; }
 
-    /// <summary>Pixels one world unit spans at <paramref name="distance"/> on a view <paramref name="viewHeight"/> pixels high.</summary>
-    public float PixelsPerUnit(float distance, float viewHeight) =>
-        viewHeight / (2f * MathF.Max(distance, NearClip) * MathF.Tan(FieldOfView * MathF.PI / 360f));
-
     /// <summary>Distance from the camera along its view direction to a world point.</summary>
     public float Depth(Vector3 worldPoint) => Vector3.Dot(worldPoint - Transform.Position, Transform.Forward);
 }
