@@ -41,7 +41,10 @@ public static class DemoScene
         column.SharedMaterial!.Texture = new ProceduralTexture(TexturePattern.Grain, RgbaColor.White, RgbaColor.FromBytes(236, 214, 190), 6);
         Box(scene, "Ledge", new Vector3(0f, 0.75f, -1.1f), new Vector3(3.6f, 0.3f, 0.9f), RgbaColor.FromBytes(120, 196, 120));
         var finish = Box(scene, "Finish", new Vector3(0f, 7.4f, -0.8f), new Vector3(3.4f, 0.5f, 0.1f), RgbaColor.White);
-        finish.SharedMaterial!.Texture = new ProceduralTexture(TexturePattern.Checker, RgbaColor.White, RgbaColor.FromBytes(30, 30, 36), 8);
+        finish.SharedMaterial!.Texture = new ProceduralTexture(TexturePattern.Checker, RgbaColor.White, RgbaColor.FromBytes(30, 30, 36), 2);
+
+        // The front face's u runs up the band and v across it: square checks need v repeated by the band's width over its height.
+        finish.SharedMaterial.TextureScale = new Vector2(1f, 6.8f);
 
         var player = Figure(scene, "Player", PlayerPosition, RgbaColor.FromBytes(40, 110, 240));
         Figure(scene, "Opponent", new Vector3(-0.8f, 3.6f, -1.05f), RgbaColor.FromBytes(236, 64, 52));
@@ -119,8 +122,8 @@ public static class DemoScene
         sparks.Main.Looping = false;
         sparks.Main.StartLifetime = 2.5f;
         sparks.Main.StartSpeed = 2.2f;
-        sparks.Main.StartSize = 0.2f;
-        sparks.Main.StartColor = RgbaColor.FromBytes(255, 226, 90);
+        sparks.Main.StartSize = 0.24f;
+        sparks.Main.StartColor = RgbaColor.FromBytes(255, 250, 210);
         sparks.Main.GravityModifier = 0.25f;
         sparks.Shape.Shape = EmitterShape.Sphere;
         sparks.Shape.Radius = 0.2f;
@@ -128,7 +131,7 @@ public static class DemoScene
         sparks.Emission.Bursts.Add(new ParticleBurst(0f, 120));
         sparks.ColorOverLifetime.Enabled = true;
         sparks.ColorOverLifetime.Start = RgbaColor.White;
-        sparks.ColorOverLifetime.End = RgbaColor.FromBytes(255, 140, 60, 60);
+        sparks.ColorOverLifetime.End = RgbaColor.FromBytes(255, 190, 70, 110);
     }
 
     private static void AddCamera(Scene scene, Transform player)

@@ -39,10 +39,11 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 emissionColor;
+        uniform vec2 textureScale;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 albedo = texture(texture0, fragTexCoord * textureScale) * colDiffuse;
             float facing = dot(normalize(fragNormal), -lightDirection);
             float diffuse = clamp(facing * 0.75 + 0.25, 0.0, 1.0);
             vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse) + emissionColor;
@@ -54,6 +55,7 @@ internal sealed class LitShader : IDisposable
     private readonly int lightColorLocation;
     private readonly int ambientColorLocation;
     private readonly int emissionColorLocation;
+    private readonly int textureScaleLocation;
 
     public LitShader()
     {
@@ -62,6 +64,7 @@ internal sealed class LitShader : IDisposable
         lightColorLocation = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightColor");
         ambientColorLocation = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambientColor");
         emissionColorLocation = Raylib_cs.Raylib.GetShaderLocation(Shader, "emissionColor");
+        textureScaleLocation = Raylib_cs.Raylib.GetShaderLocation(Shader, "textureScale");
     }
 
     public Shader Shader { get; }
@@ -76,6 +79,9 @@ internal sealed class LitShader : IDisposable
 
     public void SetEmission(Vector3 emission) =>
         Raylib_cs.Raylib.SetShaderValue(Shader, emissionColorLocation, emission, ShaderUniformDataType.Vec3);
+
+    public void SetTextureScale(Vector2 scale) =>
+        Raylib_cs.Raylib.SetShaderValue(Shader, textureScaleLocation, scale, ShaderUniformDataType.Vec2);
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
 }

@@ -144,6 +144,7 @@ public sealed class RaylibHost
     {
         var width = Raylib_cs.Raylib.GetScreenWidth();
         var height = Raylib_cs.Raylib.GetScreenHeight();
+        content.DrawOffscreen(width, height);
         target.Begin(width, height);
         content.Draw(width, height);
         target.End();

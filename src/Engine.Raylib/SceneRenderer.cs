@@ -32,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private Raylib_cs.Material material;
     private Texture2D whiteTexture;
     private Vector3 lastEmission = new(float.NaN);
+    private Vector2 lastTextureScale = new(float.NaN);
 
     public SceneRenderer(Logger log)
     {
@@ -193,6 +194,12 @@ public sealed class SceneRenderer : IDisposable
         {
             shader.SetEmission(emission);
             lastEmission = emission;
+        }
+
+        if (surface.TextureScale != lastTextureScale)
+        {
+            shader.SetTextureScale(surface.TextureScale);
+            lastTextureScale = surface.TextureScale;
         }
 
         Raylib_cs.Raylib.DrawMesh(part, material, model);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pikerise.Engine.Rendering;
 
 /// <summary>
@@ -28,6 +30,7 @@ public sealed class Material
         Color = source.Color;
         EmissionColor = source.EmissionColor;
         Texture = source.Texture;
+        TextureScale = source.TextureScale;
     }
 
     public string Name { get; set; }
@@ -38,6 +41,9 @@ public sealed class Material
     public RgbaColor EmissionColor { get; set; } = RgbaColor.Black;
 
     public ProceduralTexture? Texture { get; set; }
+
+    /// <summary>How many times the texture repeats across the surface's texture coordinates, in u and v.</summary>
+    public Vector2 TextureScale { get; set; } = Vector2.One;
 
     /// <summary>The alpha of <see cref="Color"/>.</summary>
     public float Alpha

@@ -19,8 +19,10 @@ public sealed class MaterialInstanceTests
 
         first.Material.Color = Green;
         first.Material.SetColor(Material.EMISSION_COLOR_PROPERTY, Green);
+        first.Material.TextureScale = new System.Numerics.Vector2(2f, 3f);
 
         Assert.Equal(Red, shared.Color);
+        Assert.Equal(System.Numerics.Vector2.One, shared.TextureScale);
         Assert.Equal(RgbaColor.Black, shared.EmissionColor);
         Assert.Same(shared, second.DrawMaterial(0));
         Assert.Same(shared, first.SharedMaterial);
