@@ -141,7 +141,7 @@ public class DrawSubmissionBenchmarks
         {
             rawMeshes[i] = shared[i % shared.Length];
             var p = Position(i);
-            rawMatrices[i] = Matrix4x4.Transpose(Matrix4x4.CreateScale(0.6f) * Matrix4x4.CreateTranslation(p.X, p.Y, -p.Z));
+            rawMatrices[i] = Handedness.ToRaylibModel(Matrix4x4.CreateScale(0.6f) * Matrix4x4.CreateTranslation(p));
             rawColours[i] = colours[i % colours.Length];
         }
 

@@ -5,7 +5,8 @@ namespace Pikerise.Engine.Raylib;
 /// <summary>
 /// Moves between the game's left-handed world (z forward) and raylib's right-handed one by
 /// mirroring z. Mirroring every position, direction and pose the same way keeps the picture
-/// the right way round; it turns triangle winding over, so the host draws both faces.
+/// the right way round; it turns triangle winding over, which is why meshes are built wound
+/// the left-handed way.
 /// </summary>
 internal static class Handedness
 {

@@ -70,8 +70,14 @@ public sealed class SceneRenderer : IDisposable
         SetLight(list);
         DrawOpaque(list.Renderers, camera);
         Rlgl.DisableDepthMask();
+
+        // Text and particle quads are seen from either side; meshes show their front faces only.
+        Rlgl.DisableBackfaceCulling();
         DrawLabels(list.Labels, camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         DrawTransparent();
+        Rlgl.DisableBackfaceCulling();
         DrawParticles(list.ParticleSystems, camera);
         EndView(targetWidth, targetHeight);
         meshes.EndFrame();
@@ -115,7 +121,7 @@ public sealed class SceneRenderer : IDisposable
         var eye = Handedness.ToRaylib(pose.Position);
         Rlgl.MultMatrixf(Raymath.MatrixLookAt(eye, eye + Handedness.ToRaylib(pose.Forward), Handedness.ToRaylib(pose.Up)));
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void EndView(int targetWidth, int targetHeight)

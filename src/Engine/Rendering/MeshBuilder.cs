@@ -5,7 +5,9 @@ namespace Pikerise.Engine.Rendering;
 /// <summary>
 /// Writes shapes into a <see cref="Mesh"/>: each shape goes into the current sub-mesh, and
 /// <see cref="BeginSubMesh"/> starts the next one (the next material). Rebuilding starts
-/// from an empty mesh and raises its version.
+/// from an empty mesh and raises its version. Front faces wind clockwise seen from outside
+/// in the game's left-handed frame, so that cross(b - a, c - a) points into the shape; the
+/// host's mirroring makes them counter-clockwise, raylib's front, and back faces are culled.
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -24,7 +26,7 @@ public sealed class MeshBuilder
 
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv) => Target.AddVertex(position, normal, uv);
 
-    /// <summary>Adds a triangle of vertices numbered from the current sub-mesh's first vertex.</summary>
+    /// <summary>Adds a triangle of vertices numbered from the current sub-mesh's first vertex, wound clockwise seen from its front.</summary>
     public void AddTriangle(int a, int b, int c) => Target.AddTriangle(a, b, c);
 
     /// <summary>A box aligned with the axes.</summary>
@@ -159,7 +161,7 @@ public sealed class MeshBuilder
             var index = AddVertex(center + (radial * radius), normal, new Vector2(0.5f + (0.5f * MathF.Cos(angle)), 0.5f + (0.5f * MathF.Sin(angle))));
             if (j > 0)
             {
-                AddTriangle(middle, index - 1, index);
+                AddTriangle(middle, index, index - 1);
             }
         }
     }
@@ -170,8 +172,16 @@ public sealed class MeshBuilder
         var b = AddVertex(center + halfU - halfV, normal, new Vector2(1f, 0f));
         var c = AddVertex(center + halfU + halfV, normal, new Vector2(1f, 1f));
         var d = AddVertex(center - halfU + halfV, normal, new Vector2(0f, 1f));
-        AddTriangle(a, b, c);
-        AddTriangle(a, c, d);
+        if (Vector3.Dot(Vector3.Cross(halfU, halfV), normal) < 0f)
+        {
+            AddTriangle(a, b, c);
+            AddTriangle(a, c, d);
+        }
+        else
+        {
+            AddTriangle(a, c, b);
+            AddTriangle(a, d, c);
+        }
     }
 
     /// <summary>Triangles between rows of <paramref name="columns"/> + 1 vertices starting at <paramref name="first"/>.</summary>

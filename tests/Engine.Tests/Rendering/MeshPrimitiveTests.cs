@@ -50,6 +50,36 @@ public sealed class MeshPrimitiveTests
         }
     }
 
+    /// <summary>
+    /// The host mirrors z to draw the left-handed world in a right-handed one, which turns
+    /// winding over; triangles wound the left-handed way come out front-facing there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EveryTriangleWindsClockwiseSeenFromOutside(PrimitiveShape shape)
+    {
+        var mesh = Primitives.Get(shape);
+
+        foreach (var subMesh in mesh.SubMeshes)
+        {
+            var indices = mesh.Indices.Slice(subMesh.IndexStart, subMesh.IndexCount);
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var a = mesh.Positions[subMesh.VertexStart + indices[i]];
+                var b = mesh.Positions[subMesh.VertexStart + indices[i + 1]];
+                var c = mesh.Positions[subMesh.VertexStart + indices[i + 2]];
+                var turn = Vector3.Cross(b - a, c - a);
+                if (turn.LengthSquared() < 1e-12f)
+                {
+                    continue;
+                }
+
+                var outward = mesh.Normals[subMesh.VertexStart + indices[i]] + mesh.Normals[subMesh.VertexStart + indices[i + 1]] + mesh.Normals[subMesh.VertexStart + indices[i + 2]];
+                Assert.True(Vector3.Dot(turn, outward) < 0f, $"{shape}: triangle {i / 3} at {a}, {b}, {c} winds the wrong way.");
+            }
+        }
+    }
+
     [Fact]
     public void NormalsPointAwayFromTheMiddleOfARoundShape()
     {
