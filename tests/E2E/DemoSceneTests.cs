@@ -57,6 +57,20 @@ public sealed class DemoSceneTests
         }
     }
 
+    [DisplayFact]
+    public void WithoutFontconfigTheLabelIsDrawnInTheBuiltInFontAndTheLogSaysSo()
+    {
+        using var folder = new TemporaryFolder();
+        var noFontconfig = new Dictionary<string, string> { ["PATH"] = Path.Combine(folder.Path, "no-programs") };
+
+        var run = AppProcess.RunWithDisplay(["--demo", "--frames", "60", "--fixed-dt", "0.016", "--screenshot", "demo.png"], folder.Path, noFontconfig);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(run.ErrorLines);
+        Assert.Contains(run.OutputLines, line => line.Contains("[info] Drawing text with raylib's built-in font", StringComparison.Ordinal));
+        AssertLabelStandsOut(PngImage.Read(Path.Combine(folder.Path, "demo.png")), Letterbox.Fit(540, 960, 540, 960));
+    }
+
     /// <summary>The sky blends from its top colour to its foot colour down the frame.</summary>
     private static void AssertSky(PngImage image, Letterbox frame, float x, float y)
     {
