@@ -23,6 +23,7 @@ public sealed class LaunchCommandLine
     private readonly Option<string?> dataDirectory;
     private readonly Option<WindowSize?> window;
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Fill the screen with a borderless window." };
+    private readonly Option<bool> demo = new("--demo") { Description = "Show the drawing demo scene instead of the start screen." };
 
     private LaunchCommandLine()
     {
@@ -46,7 +47,7 @@ public sealed class LaunchCommandLine
 
         command = new Command("Pikerise", "A one-finger climbing race.")
         {
-            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, window, fullscreen, help, version,
+            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, window, fullscreen, demo, help, version,
         };
     }
 
@@ -132,6 +133,7 @@ public sealed class LaunchCommandLine
             DataDirectory = result.GetValue(dataDirectory),
             Window = result.GetValue(window) ?? WindowSize.Default,
             Fullscreen = result.GetValue(fullscreen),
+            Demo = result.GetValue(demo),
         };
     }
 

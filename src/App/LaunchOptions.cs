@@ -27,5 +27,8 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Load the drawing demo scene and show it instead of the start screen.</summary>
+    public bool Demo { get; init; }
+
     public FrameLoopOptions Loop => new() { FrameLimit = FrameLimit, FixedDelta = FixedDelta };
 }

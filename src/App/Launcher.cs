@@ -57,6 +57,11 @@ public static class Launcher
         log.Info($"{TITLE} {AppVersion.Text} starting ({hostName}, seed {seed})");
         log.Info($"Data folder: {dataFolder}");
         runtime.Scenes.LoadScene(StartScene.PATH);
+        if (options.Demo)
+        {
+            DemoScene.Load(runtime);
+        }
+
         var exitCode = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);
         log.Info($"{TITLE} stopped after {runtime.Clock.FrameCount} frames");
         if (fileLog is not null)
@@ -94,6 +99,7 @@ public static class Launcher
             Loop = options.Loop,
             Screenshot = options.Screenshot,
         };
-        return new RaylibHost(runtime, hostOptions, new PlaceholderScreen(TITLE, STATUS)).Run();
+        IScreenContent content = options.Demo ? new SceneScreen(runtime, hostOptions.FrameSize) : new PlaceholderScreen(TITLE, STATUS);
+        return new RaylibHost(runtime, hostOptions, content).Run();
     }
 }

@@ -1,13 +1,18 @@
+using System.Numerics;
 using Pikerise.Engine.Hosting;
+using Pikerise.Engine.Rendering;
 using Raylib_cs;
 
 namespace Pikerise.Engine.Raylib;
 
 /// <summary>
-/// Runs the frames of a runtime in a raylib window. Each frame's draw stage draws the
-/// content between begin and end of drawing, and can save the image of a given frame. The
-/// loop ends when the window is closed, quit is requested or the frame limit is reached;
-/// application pause and quit are sent before the window closes.
+/// Runs the frames of a runtime in a raylib window with the real delta. Each frame's draw
+/// stage draws the content into an off-screen target the size of the window, saves it when
+/// a screenshot of that frame is asked for, and shows it. F11 and Alt+Enter toggle full
+/// screen; losing focus or being minimised sends application pause, and getting them back
+/// sends resume. The loop ends when the window is closed, quit is requested or the frame
+/// limit is reached; application pause (if not already sent) and quit follow, before the
+/// window closes, so that objects can save.
 /// </summary>
 public sealed class RaylibHost
 {
@@ -17,6 +22,8 @@ public sealed class RaylibHost
     private readonly RaylibHostOptions options;
     private readonly IScreenContent content;
     private readonly Action drawFrame;
+    private readonly FrameTarget target = new();
+    private bool paused;
     private bool screenshotSaved;
     private bool screenshotFailed;
 
@@ -34,12 +41,26 @@ public sealed class RaylibHost
     /// <summary>Frames run so far by <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>
+    /// A window pixel as a position in the letterboxed portrait frame of
+    /// <see cref="RaylibHostOptions.FrameSize"/>, y up, the same way the scene is drawn.
+    /// </summary>
+    public Vector2 WindowToFrame(Vector2 windowPoint)
+    {
+        var frame = options.FrameSize;
+        var box = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), frame.Width, frame.Height);
+        return box.WindowToFrame(windowPoint, frame.Width, frame.Height);
+    }
+
+    /// <summary>The pointer's position in the portrait frame, y up.</summary>
+    public Vector2 PointerInFrame() => WindowToFrame(Raylib_cs.Raylib.GetMousePosition());
+
     public ExitCode Run()
     {
         var problem = WindowSupport.FindProblem();
         if (problem is not null)
         {
-            runtime.Log.Error($"Cannot open a window: {problem}");
+            runtime.Log.Error($"Cannot open a window: {problem}; run with --headless, or under xvfb-run without a display");
             return ExitCode.WindowUnavailable;
         }
 
@@ -49,12 +70,14 @@ public sealed class RaylibHost
         try
         {
             RunFrames();
-            runtime.SendApplicationPause(true);
+            SetPaused(true);
             runtime.SendApplicationQuit();
         }
         finally
         {
             runtime.Hooks.Draw = previousDraw;
+            (content as IDisposable)?.Dispose();
+            target.Dispose();
             Raylib_cs.Raylib.CloseWindow();
         }
 
@@ -89,8 +112,29 @@ public sealed class RaylibHost
         var timer = new FrameTimer(options.Loop.FixedDelta);
         while (!Raylib_cs.Raylib.WindowShouldClose() && !runtime.QuitRequested && !ReachedFrameLimit())
         {
+            HandleWindowKeys();
+            SetPaused(Raylib_cs.Raylib.IsWindowMinimized() || !Raylib_cs.Raylib.IsWindowFocused());
             FramesRun++;
             runtime.StepFrame(timer.NextDelta());
+        }
+    }
+
+    private static void HandleWindowKeys()
+    {
+        var altEnter = (Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt))
+            && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter);
+        if (altEnter || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void SetPaused(bool value)
+    {
+        if (paused != value)
+        {
+            paused = value;
+            runtime.SendApplicationPause(value);
         }
     }
 
@@ -98,13 +142,19 @@ public sealed class RaylibHost
 
     private void DrawFrame()
     {
-        Raylib_cs.Raylib.BeginDrawing();
-        content.Draw(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        var width = Raylib_cs.Raylib.GetScreenWidth();
+        var height = Raylib_cs.Raylib.GetScreenHeight();
+        content.DrawOffscreen(width, height);
+        target.Begin(width, height);
+        content.Draw(width, height);
+        target.End();
         if (options.Screenshot is { } request && FramesRun == request.Frame)
         {
             SaveScreenshot(request);
         }
 
+        Raylib_cs.Raylib.BeginDrawing();
+        target.Present();
         Raylib_cs.Raylib.EndDrawing();
     }
 
@@ -112,10 +162,7 @@ public sealed class RaylibHost
     {
         var path = Path.GetFullPath(request.Path);
 
-        // The last shapes wait in raylib's batch until end of drawing flushes it, and the
-        // swap there leaves the back buffer undefined: flush, then read before the swap.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        var image = target.ReadImage();
         string? problem = null;
         try
         {

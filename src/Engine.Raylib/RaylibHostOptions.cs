@@ -13,6 +13,9 @@ public sealed record RaylibHostOptions
     /// <summary>Fill the monitor with a borderless window.</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>The portrait frame the scene is drawn in, letterboxed in the window; its shape is what counts.</summary>
+    public WindowSize FrameSize { get; init; } = WindowSize.Default;
+
     public FrameLoopOptions Loop { get; init; } = new();
 
     public ScreenshotRequest? Screenshot { get; init; }

@@ -13,7 +13,7 @@ public sealed class CommandLineProcessTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.StandardError);
         Assert.Contains("Usage:", run.StandardOutput, StringComparison.Ordinal);
-        foreach (var option in (string[])["--headless", "--frames", "--fixed-dt", "--screenshot", "--screenshot-frame", "--seed", "--data-dir", "--window", "--fullscreen"])
+        foreach (var option in (string[])["--headless", "--frames", "--fixed-dt", "--screenshot", "--screenshot-frame", "--seed", "--data-dir", "--window", "--fullscreen", "--demo"])
         {
             Assert.Contains(option, run.StandardOutput, StringComparison.Ordinal);
         }

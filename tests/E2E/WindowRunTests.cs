@@ -70,6 +70,8 @@ public sealed class WindowRunTests
         Assert.True(run.ExitCode == 3, run.ToString());
         var error = Assert.Single(run.ErrorLines);
         Assert.Contains("Cannot open a window", error, StringComparison.Ordinal);
+        Assert.Contains("--headless", error, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", error, StringComparison.Ordinal);
     }
 
     private static void AssertCornersAreSky(PngImage image)

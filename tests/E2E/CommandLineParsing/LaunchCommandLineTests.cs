@@ -21,6 +21,8 @@ public sealed class LaunchCommandLineTests
         { ["--window", "400x700"], new LaunchOptions { Window = new WindowSize(400, 700) } },
         { ["--window", "1920X1080", "--fullscreen"], new LaunchOptions { Window = new WindowSize(1920, 1080), Fullscreen = true } },
         { ["--window", "160x8192"], new LaunchOptions { Window = new WindowSize(160, 8192) } },
+        { ["--demo"], new LaunchOptions { Demo = true } },
+        { ["--headless", "--demo", "--frames", "3"], new LaunchOptions { Headless = true, Demo = true, FrameLimit = 3 } },
     };
 
     [Theory]

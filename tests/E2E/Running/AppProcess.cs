@@ -56,6 +56,10 @@ public sealed class AppProcess : IDisposable
 
     public int Id => process.Id;
 
+    /// <summary>True when the tests themselves run on a display the app can open a window on.</summary>
+    public static bool HasDisplay { get; } =
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
     public static AppProcess Start(IEnumerable<string> args) => new(StartInfo(args, null));
 
     /// <summary>Runs the app to its end.</summary>
@@ -68,15 +72,23 @@ public sealed class AppProcess : IDisposable
     /// <summary>
     /// Runs the app under a fresh virtual X server whose screen fits every window the tests open.
     /// With <paramref name="closeOnceShown"/>, the player's close key is pressed in the window
-    /// once it has shown, the way a person ends the game.
+    /// once it has shown, the way a person ends the game. <paramref name="appEnvironment"/> is
+    /// set for the app alone: the X server's script keeps the test's environment.
     /// </summary>
-    public static AppRun RunUnderXvfb(IEnumerable<string> args, string workingDirectory, bool closeOnceShown = false)
+    public static AppRun RunUnderXvfb(
+        IEnumerable<string> args, string workingDirectory, bool closeOnceShown = false, IReadOnlyDictionary<string, string>? appEnvironment = null)
     {
         var startInfo = StartInfo(args, workingDirectory);
         List<string> prefix = ["-a", "-s", $"-screen 0 {Xvfb.SCREEN_WIDTH}x{Xvfb.SCREEN_HEIGHT}x24"];
         if (closeOnceShown)
         {
             prefix.AddRange(["sh", "-c", CloseOnceShownScript, "sh"]);
+        }
+
+        if (appEnvironment is { Count: > 0 })
+        {
+            prefix.Add("env");
+            prefix.AddRange(appEnvironment.Select(pair => $"{pair.Key}={pair.Value}"));
         }
 
         prefix.Add(startInfo.FileName);
@@ -86,6 +98,28 @@ public sealed class AppProcess : IDisposable
         }
 
         startInfo.FileName = Xvfb.RUN_COMMAND;
+        using var app = new AppProcess(startInfo);
+        return app.WaitForExit(DefaultTimeout);
+    }
+
+    /// <summary>
+    /// Runs the app under a fresh virtual X server where one is installed, else on the current
+    /// display, with <paramref name="appEnvironment"/> set for the app alone.
+    /// </summary>
+    public static AppRun RunWithDisplay(IEnumerable<string> args, string workingDirectory, IReadOnlyDictionary<string, string>? appEnvironment = null)
+    {
+        appEnvironment ??= new Dictionary<string, string>();
+        if (Xvfb.IsInstalled)
+        {
+            return RunUnderXvfb(args, workingDirectory, appEnvironment: appEnvironment);
+        }
+
+        var startInfo = StartInfo(args, workingDirectory);
+        foreach (var (name, value) in appEnvironment)
+        {
+            startInfo.Environment[name] = value;
+        }
+
         using var app = new AppProcess(startInfo);
         return app.WaitForExit(DefaultTimeout);
     }

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Pikerise.Engine.Mathematics;
+using Pikerise.Engine.Scenes;
+
+namespace Pikerise.Engine.Rendering;
+
+/// <summary>
+/// A perspective view from its object's pose, looking along the object's forward (+z) with
+/// its up (+y). The object's tag names its role: <see cref="MAIN_TAG"/> for the view of the
+/// world, <see cref="USER_INTERFACE_TAG"/> for the one the canvases are drawn through.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public const string MAIN_TAG = "MAINCamera";
+    public const string USER_INTERFACE_TAG = "UICamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.1f;
+
+    public float FarClip { get; set; } = 500f;
+
+    /// <summary>The colour behind everything, when there is no <see cref="Sky"/>.</summary>
+    public ColorRgba ClearColor { get; set; } = ColorRgba.FromBytes(142, 205, 240);
+
+    public SkyGradient? Sky { get; set; }
+
+    /// <summary>Distance from the camera along its view direction to a world point.</summary>
+    public float Depth(Vector3 worldPoint) => Vector3.Dot(worldPoint - Transform.Position, Transform.Forward);
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Pikerise.Engine.Rendering;
+
+namespace Pikerise.Engine.Tests.Rendering;
+
+public sealed class MeshPrimitiveTests
+{
+    public static TheoryData<PrimitiveShape, Vector3> Sizes => new()
+    {
+        { PrimitiveShape.Cube, new Vector3(1f, 1f, 1f) },
+        { PrimitiveShape.Sphere, new Vector3(1f, 1f, 1f) },
+        { PrimitiveShape.Cylinder, new Vector3(1f, 2f, 1f) },
+        { PrimitiveShape.Capsule, new Vector3(1f, 2f, 1f) },
+        { PrimitiveShape.Cone, new Vector3(1f, 1f, 1f) },
+        { PrimitiveShape.Torus, new Vector3(1.3f, 0.3f, 1.3f) },
+        { PrimitiveShape.Plane, new Vector3(1f, 0f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void EachPrimitiveIsCentredAndHasItsStatedSize(PrimitiveShape shape, Vector3 size)
+    {
+        var (min, max) = Primitives.Get(shape).Bounds();
+
+        AssertClose(size, max - min);
+        AssertClose(Vector3.Zero, (min + max) / 2f);
+    }
+
+    public static TheoryData<PrimitiveShape> Shapes => new(Enum.GetValues<PrimitiveShape>());
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EveryTriangleIndexesItsOwnSubMeshAndEveryNormalIsUnitLength(PrimitiveShape shape)
+    {
+        var mesh = Primitives.Get(shape);
+
+        Assert.True(mesh.SubMeshCount >= 1);
+        foreach (var subMesh in mesh.SubMeshes)
+        {
+            Assert.Equal(0, subMesh.IndexCount % 3);
+            foreach (var index in mesh.Indices.Slice(subMesh.IndexStart, subMesh.IndexCount))
+            {
+                Assert.InRange(index, 0, subMesh.VertexCount - 1);
+            }
+        }
+
+        foreach (var normal in mesh.Normals)
+        {
+            Assert.Equal(1f, normal.Length(), 1e-3f);
+        }
+    }
+
+    /// <summary>
+    /// The host mirrors z to draw the left-handed world in a right-handed one, which turns
+    /// winding over; triangles wound the left-handed way come out front-facing there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void EveryTriangleWindsClockwiseSeenFromOutside(PrimitiveShape shape)
+    {
+        var mesh = Primitives.Get(shape);
+
+        foreach (var subMesh in mesh.SubMeshes)
+        {
+            var indices = mesh.Indices.Slice(subMesh.IndexStart, subMesh.IndexCount);
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var a = mesh.Positions[subMesh.VertexStart + indices[i]];
+                var b = mesh.Positions[subMesh.VertexStart + indices[i + 1]];
+                var c = mesh.Positions[subMesh.VertexStart + indices[i + 2]];
+                var turn = Vector3.Cross(b - a, c - a);
+                if (turn.LengthSquared() < 1e-12f)
+                {
+                    continue;
+                }
+
+                var outward = mesh.Normals[subMesh.VertexStart + indices[i]] + mesh.Normals[subMesh.VertexStart + indices[i + 1]] + mesh.Normals[subMesh.VertexStart + indices[i + 2]];
+                Assert.True(Vector3.Dot(turn, outward) < 0f, $"{shape}: triangle {i / 3} at {a}, {b}, {c} winds the wrong way.");
+            }
+        }
+    }
+
+    [Fact]
+    public void NormalsPointAwayFromTheMiddleOfARoundShape()
+    {
+        var mesh = Primitives.Get(PrimitiveShape.Sphere);
+
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            var position = mesh.Positions[i];
+            if (position.Length() > 1e-3f)
+            {
+                Assert.True(Vector3.Dot(mesh.Normals[i], Vector3.Normalize(position)) > 0.99f, $"Normal {mesh.Normals[i]} at {position} does not point outward.");
+            }
+        }
+    }
+
+    [Fact]
+    public void EveryPrimitiveIsOneSharedMesh() =>
+        Assert.Same(Primitives.Get(PrimitiveShape.Capsule), Primitives.Get(PrimitiveShape.Capsule));
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}.");
+}
