@@ -1,10 +1,12 @@
+using Pikerise.Engine.Animation;
+
 namespace Pikerise.Engine.Rendering;
 
 /// <summary>
 /// Draws a <see cref="ProceduralShape"/> whose blend-shape weights (0 to 100 each) decide its
 /// form. The mesh is rebuilt on the first read after a weight changes.
 /// </summary>
-public sealed class SkinnedRenderer : Renderer
+public sealed class SkinnedRenderer : Renderer, IBlendShapeWeights
 {
     public const float MAXIMUM_WEIGHT = 100f;
 
