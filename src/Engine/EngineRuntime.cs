@@ -1,4 +1,5 @@
 using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Physics;
 using Pikerise.Engine.Pooling;
 using Pikerise.Engine.Randomness;
 using Pikerise.Engine.Routines;
@@ -33,6 +34,8 @@ public sealed class EngineRuntime
         Scenes = new SceneManager(lifecycle, Log);
         SharedRoutines = new RoutineRunner(routines);
         Pools = new ObjectPools(Scenes, Log);
+        Physics = new PhysicsWorld(Clock, Log);
+        PhysicsWorldDirectory.Bind(lifecycle, Physics);
     }
 
     public static EngineRuntime Current =>
@@ -60,6 +63,9 @@ public sealed class EngineRuntime
 
     public ObjectPools Pools { get; }
 
+    /// <summary>The bodies and colliders of every scene of this runtime.</summary>
+    public PhysicsWorld Physics { get; }
+
     public FrameHooks Hooks { get; } = new();
 
     /// <summary>Set by <see cref="RequestQuit"/>; the host ends its loop when it sees it.</summary>
@@ -84,7 +90,7 @@ public sealed class EngineRuntime
         while (Clock.TryBeginFixedStep())
         {
             lifecycle.RunFixedUpdates();
-            Hooks.PhysicsStep?.Invoke();
+            Physics.Step();
             routines.ResumeFixedStep();
             Clock.EndFixedStep();
         }

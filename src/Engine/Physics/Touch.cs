@@ -1,0 +1,13 @@
+namespace Pikerise.Engine.Physics;
+
+/// <summary>A pair found touching (or overlapping, for triggers) in this step, with its points; <see cref="A"/> is the older collider.</summary>
+internal struct Touch
+{
+    public Collider A;
+    public Collider B;
+    public bool IsTrigger;
+    public Manifold Manifold;
+
+    public readonly int CompareTo(in Touch other) =>
+        A.Sequence != other.A.Sequence ? A.Sequence.CompareTo(other.A.Sequence) : B.Sequence.CompareTo(other.B.Sequence);
+}
