@@ -192,11 +192,7 @@ public sealed class PhysicsWorld
     /// <summary>Attaches colliders to bodies, applies pending moves and reads every pose from its transform.</summary>
     private void ReadPoses(float deltaTime)
     {
-        if (attachmentsChanged)
-        {
-            Attach();
-        }
-
+        RefreshAttachments();
         foreach (var body in bodies)
         {
             if (body.IsDynamic && (body.HasMoveTarget || body.HasRotateTarget))
@@ -220,8 +216,10 @@ public sealed class PhysicsWorld
             body.Orientation = transform.Rotation;
             body.RefreshMassProperties();
             var primary = body.PrimaryCollider;
-            body.LocalCentre = primary is null ? Vector3.Zero : Vector3.Transform(primary.Pose.Centre - position, Quaternion.Conjugate(body.Orientation));
-            body.CentreOfMass = primary is null ? position : primary.Pose.Centre;
+            body.LocalCentre = primary is null ? Vector3.Zero
+                : primary.SceneObject == body.SceneObject ? primary.Center * transform.LossyScale
+                : Vector3.Transform(primary.Pose.Centre - position, Quaternion.Conjugate(body.Orientation));
+            body.CentreOfMass = position + Vector3.Transform(body.LocalCentre, body.Orientation);
             body.PseudoVelocity = Vector3.Zero;
             body.PseudoAngularVelocity = Vector3.Zero;
             if (body.IsDynamic)
@@ -350,13 +348,21 @@ public sealed class PhysicsWorld
                 orientation = Quaternion.Normalize(orientation + spin);
             }
 
-            transform.SetPositionAndRotation(centre - Vector3.Transform(body.LocalCentre, orientation), orientation);
+            // Turning about an offset centre must not creep along a frozen axis, so frozen axes keep their coordinate.
+            var start = transform.Position;
+            var moved = centre - Vector3.Transform(body.LocalCentre, orientation);
+            transform.SetPositionAndRotation(start + ((moved - start) * body.PositionMask), orientation);
         }
     }
 
-    /// <summary>Gives each collider the nearest enabled body up its parent chain, and each body its first collider.</summary>
-    private void Attach()
+    /// <summary>Gives each collider the nearest enabled body up its parent chain, and each body its first collider, if that may have changed.</summary>
+    internal void RefreshAttachments()
     {
+        if (!attachmentsChanged)
+        {
+            return;
+        }
+
         attachmentsChanged = false;
         foreach (var body in bodies)
         {

@@ -133,6 +133,7 @@ public sealed class RigidBody : Behaviour
             case ForceMode.Force: PendingTorque += torque; break;
             case ForceMode.Acceleration: PendingAngularAcceleration += torque; break;
             case ForceMode.Impulse:
+                world?.RefreshAttachments();
                 Orientation = Transform.Rotation;
                 RefreshMassProperties();
                 angularVelocity += ApplyInverseInertia(torque);
