@@ -13,8 +13,15 @@ public class ContactProbe : Behaviour
     /// <summary>Contact points of the last collision callback, as the receiving side saw them.</summary>
     public List<ContactPoint> LastContacts { get; } = [];
 
+    /// <summary>The other collider of the last collision enter, and its body.</summary>
+    public Collider? LastOther { get; private set; }
+
+    public RigidBody? LastOtherBody { get; private set; }
+
     protected internal override void OnCollisionEnter(Collision collision)
     {
+        LastOther = collision.Collider;
+        LastOtherBody = collision.RigidBody;
         LastContacts.Clear();
         for (var i = 0; i < collision.ContactCount; i++)
         {
