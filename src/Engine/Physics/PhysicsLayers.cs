@@ -38,8 +38,9 @@ public sealed class PhysicsLayers
     public void SetName(int layer, string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
+        CheckLayer(layer);
         var owner = Array.IndexOf(names, name);
-        if (owner >= 0 && owner != CheckLayer(layer))
+        if (owner >= 0 && owner != layer)
         {
             throw new ArgumentException($"The layer name '{name}' already belongs to layer {owner}.", nameof(name));
         }
