@@ -34,7 +34,7 @@ internal sealed class ContactEvents
         OnTriggerExit,
     }
 
-    /// <summary>Turns this step's touches, sorted by <see cref="TouchOrder"/>, into the pair list and its events.</summary>
+    /// <summary>Turns this step's touches, sorted by their colliders' creation, into the pair list and its events.</summary>
     public void Update(ReadOnlySpan<Touch> touches)
     {
         int i = 0, j = 0;
@@ -135,11 +135,12 @@ internal sealed class ContactEvents
 
         // A callback may add or remove components, so the pass runs over a copy.
         var start = receivers.Count;
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if ((component.Callbacks & flag) != 0)
+            if ((components[i].Callbacks & flag) != 0)
             {
-                receivers.Add(component);
+                receivers.Add(components[i]);
             }
         }
 

@@ -13,6 +13,9 @@ namespace Pikerise.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    // Creation order of the colliders is what makes a step's results repeatable.
+    private static readonly Comparison<Touch> TouchOrder = static (x, y) => x.CompareTo(y);
+
     private readonly EngineClock clock;
     private readonly List<RigidBody> bodies = [];
     private readonly List<Collider> colliders = [];
@@ -282,7 +285,7 @@ public sealed class PhysicsWorld
         }
 
         var sorted = CollectionsMarshal.AsSpan(touches);
-        sorted.Sort(default(TouchOrder));
+        sorted.Sort(TouchOrder);
         foreach (ref readonly var touch in sorted)
         {
             if (!touch.IsTrigger)
@@ -374,9 +377,10 @@ public sealed class PhysicsWorld
             RigidBody? found = null;
             for (var transform = collider.Transform; transform is not null && found is null; transform = transform.Parent)
             {
-                foreach (var component in transform.SceneObject.Components)
+                var components = transform.SceneObject.Components;
+                for (var i = 0; i < components.Count; i++)
                 {
-                    if (component is RigidBody { IsRegistered: true } body)
+                    if (components[i] is RigidBody { IsRegistered: true } body)
                     {
                         found = body;
                         break;

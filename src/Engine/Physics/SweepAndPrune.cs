@@ -10,7 +10,11 @@ namespace Pikerise.Engine.Physics;
 /// </summary>
 internal sealed class SweepAndPrune
 {
+    // Switching axes costs a full re-sort, so another axis must be clearly more spread out to take over.
+    private const float SWITCH_RATIO = 1.5f;
+
     private readonly List<Collider> sorted = [];
+    private int axis;
 
     public int Count => sorted.Count;
 
@@ -26,7 +30,7 @@ internal sealed class SweepAndPrune
             return;
         }
 
-        var axis = MostSpreadAxis();
+        axis = ChooseAxis();
         Sort(axis);
         for (var i = 0; i < sorted.Count; i++)
         {
@@ -48,7 +52,7 @@ internal sealed class SweepAndPrune
         }
     }
 
-    private int MostSpreadAxis()
+    private int ChooseAxis()
     {
         var sum = Vector3.Zero;
         var sumOfSquares = Vector3.Zero;
@@ -61,7 +65,8 @@ internal sealed class SweepAndPrune
 
         var count = sorted.Count;
         var spread = (sumOfSquares * count) - (sum * sum);
-        return spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        var widest = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        return Along(spread, widest) > Along(spread, axis) * SWITCH_RATIO ? widest : axis;
     }
 
     private void Sort(int axis)
