@@ -10,52 +10,39 @@ namespace Pikerise.Engine.Physics;
 /// </summary>
 public sealed class Collision
 {
-    private Manifold contacts;
+    private readonly ContactPair pair;
+    private readonly bool seenFromB;
 
-    internal Collision()
+    internal Collision(ContactPair pair, bool seenFromB)
     {
+        this.pair = pair;
+        this.seenFromB = seenFromB;
     }
 
     /// <summary>The collider on the receiving side.</summary>
-    public Collider ThisCollider { get; private set; } = null!;
+    public Collider ThisCollider => seenFromB ? pair.B : pair.A;
 
     /// <summary>The collider that was hit.</summary>
-    public Collider Collider { get; private set; } = null!;
+    public Collider Collider => seenFromB ? pair.A : pair.B;
 
-    /// <summary>The body of the collider that was hit, as attached when the contact began.</summary>
-    public RigidBody? RigidBody { get; private set; }
+    /// <summary>The body of the collider that was hit, as attached when the contact was found.</summary>
+    public RigidBody? RigidBody => seenFromB ? pair.BodyA : pair.BodyB;
 
     public SceneObject SceneObject => Collider.SceneObject;
 
     public Transform Transform => Collider.Transform;
 
     /// <summary>Velocity of the other side relative to the receiving side when the contact was found.</summary>
-    public Vector3 RelativeVelocity { get; private set; }
+    public Vector3 RelativeVelocity => seenFromB ? pair.VelocityA - pair.VelocityB : pair.VelocityB - pair.VelocityA;
 
-    public int ContactCount => contacts.Count;
+    public int ContactCount => pair.HasEnded ? 0 : pair.Manifold.Count;
 
+    /// <summary>Contact point <paramref name="index"/>, its normal pointing towards the receiving side.</summary>
     public ContactPoint GetContact(int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, contacts.Count);
-        return contacts.Points[index];
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, ContactCount);
+        var point = pair.Manifold.Points[index];
+        return seenFromB ? point with { Normal = -point.Normal } : point;
     }
-
-    internal void Update(RigidBody? otherBody, Vector3 relativeVelocity, in Manifold seenFromHere)
-    {
-        RigidBody = otherBody;
-        RelativeVelocity = relativeVelocity;
-        contacts = seenFromHere;
-    }
-
-    internal void Begin(Collider own, Collider other, RigidBody? otherBody)
-    {
-        ThisCollider = own;
-        Collider = other;
-        RigidBody = otherBody;
-        RelativeVelocity = Vector3.Zero;
-        contacts.Count = 0;
-    }
-
-    internal void ClearContacts() => contacts.Count = 0;
 }

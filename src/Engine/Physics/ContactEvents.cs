@@ -55,7 +55,7 @@ internal sealed class ContactEvents
                 var pair = previous[j++];
                 if (pair.IsTrigger == touch.IsTrigger)
                 {
-                    pair.Record(touch.Manifold);
+                    pair.Record(touch);
                     current.Add(pair);
                     continue;
                 }
@@ -95,16 +95,15 @@ internal sealed class ContactEvents
     private void Begin(in Touch touch)
     {
         var pair = spare.Count > 0 ? spare.Pop() : new ContactPair();
-        pair.Reset(touch.A, touch.B, touch.IsTrigger);
-        pair.Record(touch.Manifold);
+        pair.Begin(touch.A, touch.B, touch.IsTrigger);
+        pair.Record(touch);
         current.Add(pair);
         events.Add(new ContactEvent(pair, true));
     }
 
     private void End(ContactPair pair)
     {
-        pair.SeenByA.ClearContacts();
-        pair.SeenByB.ClearContacts();
+        pair.HasEnded = true;
         ended.Add(pair);
         events.Add(new ContactEvent(pair, false));
     }

@@ -4,48 +4,57 @@ namespace Pikerise.Engine.Physics;
 
 /// <summary>
 /// Two colliders that touched (or overlapped, for a trigger pair) in a step, ordered by
-/// creation so <see cref="A"/> is the older. Kept from step to step while the pair lasts.
+/// creation so <see cref="A"/> is the older. Kept from step to step while the pair lasts,
+/// and pooled after it ends.
 /// </summary>
 internal sealed class ContactPair
 {
-    public Collider A = null!;
-    public Collider B = null!;
-    public RigidBody? BodyA;
-    public RigidBody? BodyB;
-    public bool IsTrigger;
-    public readonly Collision SeenByA = new();
-    public readonly Collision SeenByB = new();
+    public ContactPair()
+    {
+        SeenByA = new Collision(this, seenFromB: false);
+        SeenByB = new Collision(this, seenFromB: true);
+    }
 
-    public long KeyA => A.Sequence;
+    public Collider A { get; private set; } = null!;
 
-    public long KeyB => B.Sequence;
+    public Collider B { get; private set; } = null!;
 
-    public void Reset(Collider a, Collider b, bool isTrigger)
+    public RigidBody? BodyA { get; private set; }
+
+    public RigidBody? BodyB { get; private set; }
+
+    public Vector3 VelocityA { get; private set; }
+
+    public Vector3 VelocityB { get; private set; }
+
+    public bool IsTrigger { get; private set; }
+
+    public bool HasEnded { get; set; }
+
+    /// <summary>The points of the last step, normals pointing towards A.</summary>
+    public Manifold Manifold;
+
+    public Collision SeenByA { get; }
+
+    public Collision SeenByB { get; }
+
+    public void Begin(Collider a, Collider b, bool isTrigger)
     {
         A = a;
         B = b;
         IsTrigger = isTrigger;
-        SeenByA.Begin(a, b, b.AttachedBody);
-        SeenByB.Begin(b, a, a.AttachedBody);
+        HasEnded = false;
     }
 
-    /// <summary>Fills both views of the contact; <paramref name="manifold"/> has normals pointing towards A.</summary>
-    public void Record(in Manifold manifold)
+    public void Record(in Touch touch)
     {
         BodyA = A.AttachedBody;
         BodyB = B.AttachedBody;
-        if (IsTrigger)
-        {
-            return;
-        }
-
-        var velocityA = BodyA?.Velocity ?? Vector3.Zero;
-        var velocityB = BodyB?.Velocity ?? Vector3.Zero;
-        SeenByA.Update(BodyB, velocityB - velocityA, manifold);
-        var flipped = manifold;
-        flipped.Flip();
-        SeenByB.Update(BodyA, velocityA - velocityB, flipped);
+        VelocityA = BodyA?.StepVelocity ?? Vector3.Zero;
+        VelocityB = BodyB?.StepVelocity ?? Vector3.Zero;
+        Manifold = touch.Manifold;
     }
 
-    public int CompareKey(long keyA, long keyB) => KeyA != keyA ? KeyA.CompareTo(keyA) : KeyB.CompareTo(keyB);
+    /// <summary>Orders this pair against the colliders of creation numbers <paramref name="keyA"/> and <paramref name="keyB"/>.</summary>
+    public int CompareKey(long keyA, long keyB) => A.Sequence != keyA ? A.Sequence.CompareTo(keyA) : B.Sequence.CompareTo(keyB);
 }

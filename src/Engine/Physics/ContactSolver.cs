@@ -18,16 +18,55 @@ internal sealed class ContactSolver
     private const float PUSH_OUT_RATE = 0.4f;
 
     private readonly List<SolverContact> contacts = [];
+    private readonly List<int> overlapping = [];
+    private SolverBody[] bodies = new SolverBody[16];
+    private int bodyCount;
 
     public int Count => contacts.Count;
 
-    public void Clear() => contacts.Clear();
+    /// <summary>Forgets last step's contacts and bodies; slot 0 is the static world.</summary>
+    public void Clear()
+    {
+        contacts.Clear();
+        overlapping.Clear();
+        bodies[0] = default;
+        bodyCount = 1;
+    }
+
+    /// <summary>Gives <paramref name="body"/> a slot holding its velocities for this step.</summary>
+    public void Load(RigidBody body)
+    {
+        if (bodyCount == bodies.Length)
+        {
+            Array.Resize(ref bodies, bodies.Length * 2);
+        }
+
+        body.SolverSlot = bodyCount;
+        bodies[bodyCount++] = new SolverBody
+        {
+            Velocity = body.StepVelocity,
+            AngularVelocity = body.StepAngularVelocity,
+            InverseMass = body.InverseMassAxes,
+        };
+    }
+
+    /// <summary>Copies the solved velocities of <paramref name="body"/> back to it.</summary>
+    public void Store(RigidBody body)
+    {
+        ref readonly var solved = ref bodies[body.SolverSlot];
+        body.StepVelocity = solved.Velocity;
+        body.StepAngularVelocity = solved.AngularVelocity;
+        body.PseudoVelocity = solved.PseudoVelocity;
+        body.PseudoAngularVelocity = solved.PseudoAngularVelocity;
+    }
 
     /// <summary>Adds the pair's points; the manifold's normals point from b towards a.</summary>
     public void Add(Collider a, Collider b, in Manifold manifold, float deltaTime)
     {
         var bodyA = a.AttachedBody;
         var bodyB = b.AttachedBody;
+        var slotA = bodyA?.SolverSlot ?? 0;
+        var slotB = bodyB?.SolverSlot ?? 0;
         var friction = PhysicsMaterial.CombineFriction(a.Material, b.Material);
         var bounciness = PhysicsMaterial.CombineBounciness(a.Material, b.Material);
         for (var i = 0; i < manifold.Count; i++)
@@ -35,23 +74,28 @@ internal sealed class ContactSolver
             var point = manifold.Points[i];
             var contact = new SolverContact
             {
-                A = bodyA,
-                B = bodyB,
+                A = slotA,
+                B = slotB,
                 Normal = point.Normal,
                 Friction = friction,
                 ArmA = bodyA is null ? Vector3.Zero : point.Point - bodyA.CentreOfMass,
                 ArmB = bodyB is null ? Vector3.Zero : point.Point - bodyB.CentreOfMass,
             };
             (contact.Tangent, contact.Bitangent) = Perpendiculars(point.Normal);
-            contact.NormalMass = EffectiveMass(ref contact, contact.Normal, out contact.NormalTurnA, out contact.NormalTurnB);
-            contact.TangentMass = EffectiveMass(ref contact, contact.Tangent, out contact.TangentTurnA, out contact.TangentTurnB);
-            contact.BitangentMass = EffectiveMass(ref contact, contact.Bitangent, out contact.BitangentTurnA, out contact.BitangentTurnB);
+            contact.NormalMass = EffectiveMass(bodyA, bodyB, ref contact, contact.Normal, out contact.NormalTurnA, out contact.NormalTurnB);
+            contact.TangentMass = EffectiveMass(bodyA, bodyB, ref contact, contact.Tangent, out contact.TangentTurnA, out contact.TangentTurnB);
+            contact.BitangentMass = EffectiveMass(bodyA, bodyB, ref contact, contact.Bitangent, out contact.BitangentTurnA, out contact.BitangentTurnB);
 
-            var approach = Vector3.Dot(RelativeVelocity(contact), contact.Normal);
+            var approach = Vector3.Dot(RelativeVelocity(bodies[slotA], bodies[slotB], contact), contact.Normal);
             contact.TargetSpeed = approach < -BOUNCE_THRESHOLD ? -bounciness * approach
                 : point.Separation > 0f ? -point.Separation / deltaTime
                 : 0f;
-            contact.PushOutSpeed = point.Separation < -SLOP ? PUSH_OUT_RATE * (-point.Separation - SLOP) / deltaTime : 0f;
+            if (point.Separation < -SLOP)
+            {
+                contact.PushOutSpeed = PUSH_OUT_RATE * (-point.Separation - SLOP) / deltaTime;
+                overlapping.Add(contacts.Count);
+            }
+
             contacts.Add(contact);
         }
     }
@@ -59,139 +103,87 @@ internal sealed class ContactSolver
     public void Solve(int iterations)
     {
         var span = CollectionsMarshal.AsSpan(contacts);
+        var slots = bodies.AsSpan(0, bodyCount);
         for (var pass = 0; pass < iterations; pass++)
         {
             for (var i = 0; i < span.Length; i++)
             {
-                SolveVelocity(ref span[i]);
+                ref var contact = ref span[i];
+                SolveVelocity(ref slots[contact.A], ref slots[contact.B], ref contact);
             }
         }
 
+        var deep = CollectionsMarshal.AsSpan(overlapping);
         for (var pass = 0; pass < iterations; pass++)
         {
-            for (var i = 0; i < span.Length; i++)
+            foreach (var index in deep)
             {
-                SolvePushOut(ref span[i]);
+                ref var contact = ref span[index];
+                SolvePushOut(ref slots[contact.A], ref slots[contact.B], ref contact);
             }
         }
     }
 
-    private static void SolveVelocity(ref SolverContact c)
+    private static void SolveVelocity(ref SolverBody a, ref SolverBody b, ref SolverContact c)
     {
-        if (c.NormalMass > 0f)
-        {
-            var speed = Vector3.Dot(RelativeVelocity(c), c.Normal);
-            var total = MathF.Max(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
-            var impulse = total - c.NormalImpulse;
-            c.NormalImpulse = total;
-            Apply(c, c.Normal, c.NormalTurnA, c.NormalTurnB, impulse);
-        }
+        var speed = Vector3.Dot(RelativeVelocity(a, b, c), c.Normal);
+        var total = MathF.Max(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
+        Apply(ref a, ref b, c.Normal, c.NormalTurnA, c.NormalTurnB, total - c.NormalImpulse);
+        c.NormalImpulse = total;
 
-        var limit = c.Friction * c.NormalImpulse;
-        if (c.TangentMass > 0f)
-        {
-            var speed = Vector3.Dot(RelativeVelocity(c), c.Tangent);
-            var total = Math.Clamp(c.TangentImpulse - (speed * c.TangentMass), -limit, limit);
-            var impulse = total - c.TangentImpulse;
-            c.TangentImpulse = total;
-            Apply(c, c.Tangent, c.TangentTurnA, c.TangentTurnB, impulse);
-        }
-
-        if (c.BitangentMass > 0f)
-        {
-            var speed = Vector3.Dot(RelativeVelocity(c), c.Bitangent);
-            var total = Math.Clamp(c.BitangentImpulse - (speed * c.BitangentMass), -limit, limit);
-            var impulse = total - c.BitangentImpulse;
-            c.BitangentImpulse = total;
-            Apply(c, c.Bitangent, c.BitangentTurnA, c.BitangentTurnB, impulse);
-        }
+        // Both friction directions read one relative velocity taken after the normal impulse.
+        var limit = c.Friction * total;
+        var relative = RelativeVelocity(a, b, c);
+        var tangent = Math.Clamp(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
+        var bitangent = Math.Clamp(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
+        var tangentChange = tangent - c.TangentImpulse;
+        var bitangentChange = bitangent - c.BitangentImpulse;
+        c.TangentImpulse = tangent;
+        c.BitangentImpulse = bitangent;
+        var linear = (c.Tangent * tangentChange) + (c.Bitangent * bitangentChange);
+        a.Velocity += a.InverseMass * linear;
+        a.AngularVelocity += (c.TangentTurnA * tangentChange) + (c.BitangentTurnA * bitangentChange);
+        b.Velocity -= b.InverseMass * linear;
+        b.AngularVelocity -= (c.TangentTurnB * tangentChange) + (c.BitangentTurnB * bitangentChange);
     }
 
-    private static void SolvePushOut(ref SolverContact c)
+    private static void SolvePushOut(ref SolverBody a, ref SolverBody b, ref SolverContact c)
     {
-        if (c.PushOutSpeed <= 0f || c.NormalMass <= 0f)
-        {
-            return;
-        }
-
-        var speed = Vector3.Dot(RelativePseudoVelocity(c), c.Normal);
-        var total = MathF.Max(c.PushOutImpulse + ((c.PushOutSpeed - speed) * c.NormalMass), 0f);
+        var relative = a.PseudoVelocity + Vector3.Cross(a.PseudoAngularVelocity, c.ArmA) - b.PseudoVelocity - Vector3.Cross(b.PseudoAngularVelocity, c.ArmB);
+        var total = MathF.Max(c.PushOutImpulse + ((c.PushOutSpeed - Vector3.Dot(relative, c.Normal)) * c.NormalMass), 0f);
         var impulse = total - c.PushOutImpulse;
         c.PushOutImpulse = total;
-        if (c.A is { IsKinematic: false } a)
-        {
-            a.PseudoVelocity += a.InverseMassAxes * c.Normal * impulse;
-            a.PseudoAngularVelocity += c.NormalTurnA * impulse;
-        }
-
-        if (c.B is { IsKinematic: false } b)
-        {
-            b.PseudoVelocity -= b.InverseMassAxes * c.Normal * impulse;
-            b.PseudoAngularVelocity -= c.NormalTurnB * impulse;
-        }
+        a.PseudoVelocity += a.InverseMass * c.Normal * impulse;
+        a.PseudoAngularVelocity += c.NormalTurnA * impulse;
+        b.PseudoVelocity -= b.InverseMass * c.Normal * impulse;
+        b.PseudoAngularVelocity -= c.NormalTurnB * impulse;
     }
 
-    private static Vector3 RelativeVelocity(in SolverContact c)
-    {
-        var velocity = Vector3.Zero;
-        if (c.A is not null)
-        {
-            velocity += c.A.StepVelocity + Vector3.Cross(c.A.StepAngularVelocity, c.ArmA);
-        }
-
-        if (c.B is not null)
-        {
-            velocity -= c.B.StepVelocity + Vector3.Cross(c.B.StepAngularVelocity, c.ArmB);
-        }
-
-        return velocity;
-    }
-
-    private static Vector3 RelativePseudoVelocity(in SolverContact c)
-    {
-        var velocity = Vector3.Zero;
-        if (c.A is not null)
-        {
-            velocity += c.A.PseudoVelocity + Vector3.Cross(c.A.PseudoAngularVelocity, c.ArmA);
-        }
-
-        if (c.B is not null)
-        {
-            velocity -= c.B.PseudoVelocity + Vector3.Cross(c.B.PseudoAngularVelocity, c.ArmB);
-        }
-
-        return velocity;
-    }
+    private static Vector3 RelativeVelocity(in SolverBody a, in SolverBody b, in SolverContact c) =>
+        a.Velocity + Vector3.Cross(a.AngularVelocity, c.ArmA) - b.Velocity - Vector3.Cross(b.AngularVelocity, c.ArmB);
 
     /// <summary>Applies <paramref name="impulse"/> along <paramref name="direction"/> to A and its opposite to B.</summary>
-    private static void Apply(in SolverContact c, Vector3 direction, Vector3 turnA, Vector3 turnB, float impulse)
+    private static void Apply(ref SolverBody a, ref SolverBody b, Vector3 direction, Vector3 turnA, Vector3 turnB, float impulse)
     {
-        if (c.A is { IsKinematic: false } a)
-        {
-            a.StepVelocity += a.InverseMassAxes * direction * impulse;
-            a.StepAngularVelocity += turnA * impulse;
-        }
-
-        if (c.B is { IsKinematic: false } b)
-        {
-            b.StepVelocity -= b.InverseMassAxes * direction * impulse;
-            b.StepAngularVelocity -= turnB * impulse;
-        }
+        a.Velocity += a.InverseMass * direction * impulse;
+        a.AngularVelocity += turnA * impulse;
+        b.Velocity -= b.InverseMass * direction * impulse;
+        b.AngularVelocity -= turnB * impulse;
     }
 
     /// <summary>The inverse of the pair's resistance to an impulse along <paramref name="direction"/>, zero when nothing can move.</summary>
-    private static float EffectiveMass(ref SolverContact c, Vector3 direction, out Vector3 turnA, out Vector3 turnB)
+    private static float EffectiveMass(RigidBody? a, RigidBody? b, ref SolverContact c, Vector3 direction, out Vector3 turnA, out Vector3 turnB)
     {
         var inverse = 0f;
         turnA = Vector3.Zero;
         turnB = Vector3.Zero;
-        if (c.A is { IsKinematic: false } a)
+        if (a is { IsKinematic: false })
         {
             turnA = a.ApplyInverseInertia(Vector3.Cross(c.ArmA, direction));
             inverse += Vector3.Dot(a.InverseMassAxes * direction, direction) + Vector3.Dot(Vector3.Cross(turnA, c.ArmA), direction);
         }
 
-        if (c.B is { IsKinematic: false } b)
+        if (b is { IsKinematic: false })
         {
             turnB = b.ApplyInverseInertia(Vector3.Cross(c.ArmB, direction));
             inverse += Vector3.Dot(b.InverseMassAxes * direction, direction) + Vector3.Dot(Vector3.Cross(turnB, c.ArmB), direction);

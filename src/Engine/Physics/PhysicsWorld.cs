@@ -14,7 +14,8 @@ namespace Pikerise.Engine.Physics;
 public sealed class PhysicsWorld
 {
     // Creation order of the colliders is what makes a step's results repeatable.
-    private static readonly Comparison<Touch> TouchOrder = static (x, y) => x.CompareTo(y);
+    private static readonly Comparison<BroadPair> PairOrder = static (x, y) =>
+        x.A.Sequence != y.A.Sequence ? x.A.Sequence.CompareTo(y.A.Sequence) : x.B.Sequence.CompareTo(y.B.Sequence);
 
     private readonly EngineClock clock;
     private readonly List<RigidBody> bodies = [];
@@ -60,7 +61,7 @@ public sealed class PhysicsWorld
         ReadPoses(deltaTime);
         IntegrateVelocities(deltaTime);
         FindContacts(deltaTime);
-        solver.Solve(solverIterations);
+        Solve();
         IntegratePoses(deltaTime);
         events.Deliver();
     }
@@ -223,8 +224,6 @@ public sealed class PhysicsWorld
                 : primary.SceneObject == body.SceneObject ? primary.Center * transform.LossyScale
                 : Vector3.Transform(primary.Pose.Centre - position, Quaternion.Conjugate(body.Orientation));
             body.CentreOfMass = position + Vector3.Transform(body.LocalCentre, body.Orientation);
-            body.PseudoVelocity = Vector3.Zero;
-            body.PseudoAngularVelocity = Vector3.Zero;
             if (body.IsDynamic)
             {
                 body.StepVelocity = body.Velocity * body.PositionMask;
@@ -268,7 +267,13 @@ public sealed class PhysicsWorld
         broadPairs.Clear();
         touches.Clear();
         solver.Clear();
+        foreach (var body in bodies)
+        {
+            solver.Load(body);
+        }
+
         broadPhase.FindPairs(broadPairs);
+        CollectionsMarshal.AsSpan(broadPairs).Sort(PairOrder);
         var manifold = default(Manifold);
         foreach (var (a, b) in broadPairs)
         {
@@ -285,7 +290,6 @@ public sealed class PhysicsWorld
         }
 
         var sorted = CollectionsMarshal.AsSpan(touches);
-        sorted.Sort(TouchOrder);
         foreach (ref readonly var touch in sorted)
         {
             if (!touch.IsTrigger)
@@ -295,6 +299,15 @@ public sealed class PhysicsWorld
         }
 
         events.Update(sorted);
+    }
+
+    private void Solve()
+    {
+        solver.Solve(solverIterations);
+        foreach (var body in bodies)
+        {
+            solver.Store(body);
+        }
     }
 
     /// <summary>

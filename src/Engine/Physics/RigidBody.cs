@@ -86,6 +86,7 @@ public sealed class RigidBody : Behaviour
     internal Quaternion Orientation;
     internal Vector3 InverseMassAxes;
     internal Vector3 InverseInertiaLocal;
+    internal Matrix4x4 InverseInertiaWorld;
     internal Vector3 RotationMask;
     internal Vector3 PositionMask;
     internal Vector3 StepVelocity;
@@ -96,6 +97,9 @@ public sealed class RigidBody : Behaviour
     internal Collider? PrimaryCollider { get; set; }
 
     internal bool IsRegistered { get; set; }
+
+    /// <summary>This body's place in the solver's arrays for the step being run.</summary>
+    internal int SolverSlot { get; set; }
 
     internal bool IsDynamic => !IsKinematic;
 
@@ -173,6 +177,7 @@ public sealed class RigidBody : Behaviour
         {
             InverseMassAxes = Vector3.Zero;
             InverseInertiaLocal = Vector3.Zero;
+            InverseInertiaWorld = default;
             return;
         }
 
@@ -181,12 +186,27 @@ public sealed class RigidBody : Behaviour
         InverseInertiaLocal = primary is null
             ? new Vector3(6f / mass)
             : primary.InverseInertia(mass, Vector3.Abs(primary.Transform.LossyScale));
+        RefreshWorldInertia();
     }
 
     /// <summary>The change of angular velocity an angular impulse makes, frozen axes left out.</summary>
-    internal Vector3 ApplyInverseInertia(Vector3 angularImpulse)
+    internal Vector3 ApplyInverseInertia(Vector3 angularImpulse) => Vector3.TransformNormal(angularImpulse, InverseInertiaWorld);
+
+    /// <summary>Turns the local inverse inertia into world axes for the current orientation; the solver applies it many times per step.</summary>
+    internal void RefreshWorldInertia()
     {
-        var local = Vector3.Transform(angularImpulse * RotationMask, Quaternion.Conjugate(Orientation));
+        var inverse = Quaternion.Conjugate(Orientation);
+
+        // The matrix is symmetric, so each column found by turning a world axis is also its row.
+        var x = InertiaColumn(Vector3.UnitX, inverse);
+        var y = InertiaColumn(Vector3.UnitY, inverse);
+        var z = InertiaColumn(Vector3.UnitZ, inverse);
+        InverseInertiaWorld = new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, 0f, 0f, 0f, 1f);
+    }
+
+    private Vector3 InertiaColumn(Vector3 axis, Quaternion inverse)
+    {
+        var local = Vector3.Transform(axis * RotationMask, inverse);
         return Vector3.Transform(local * InverseInertiaLocal, Orientation) * RotationMask;
     }
 

@@ -3,14 +3,14 @@ using System.Numerics;
 namespace Pikerise.Engine.Physics;
 
 /// <summary>
-/// One contact point prepared for the solver: the lever arms, the directions, their effective
-/// masses and the angular response of each side to a unit impulse along each direction. A
-/// null body is static; a kinematic body moves but takes no impulse.
+/// One contact point prepared for the solver: the slots of its two bodies, the lever arms,
+/// the directions with their effective masses, and the angular response of each side to a
+/// unit impulse along each direction (zero for a side that takes no impulse).
 /// </summary>
 internal struct SolverContact
 {
-    public RigidBody? A;
-    public RigidBody? B;
+    public int A;
+    public int B;
     public Vector3 ArmA;
     public Vector3 ArmB;
     public Vector3 Normal;

@@ -7,7 +7,4 @@ internal struct Touch
     public Collider B;
     public bool IsTrigger;
     public Manifold Manifold;
-
-    public readonly int CompareTo(in Touch other) =>
-        A.Sequence != other.A.Sequence ? A.Sequence.CompareTo(other.A.Sequence) : B.Sequence.CompareTo(other.B.Sequence);
 }
