@@ -22,8 +22,6 @@ internal sealed class ContactSolver
     private SolverBody[] bodies = new SolverBody[16];
     private int bodyCount;
 
-    public int Count => contacts.Count;
-
     /// <summary>Forgets last step's contacts and bodies; slot 0 is the static world.</summary>
     public void Clear()
     {

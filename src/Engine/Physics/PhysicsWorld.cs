@@ -13,10 +13,6 @@ namespace Pikerise.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    // Creation order of the colliders is what makes a step's results repeatable.
-    private static readonly Comparison<BroadPair> PairOrder = static (x, y) =>
-        x.A.Sequence != y.A.Sequence ? x.A.Sequence.CompareTo(y.A.Sequence) : x.B.Sequence.CompareTo(y.B.Sequence);
-
     private readonly EngineClock clock;
     private readonly List<RigidBody> bodies = [];
     private readonly List<Collider> colliders = [];
@@ -26,7 +22,7 @@ public sealed class PhysicsWorld
     private readonly ContactSolver solver = new();
     private readonly ContactEvents events;
     private bool attachmentsChanged;
-    private int solverIterations = 8;
+    private int solverIterations = 6;
 
     public PhysicsWorld(EngineClock clock, Logger log)
     {
@@ -273,10 +269,14 @@ public sealed class PhysicsWorld
         }
 
         broadPhase.FindPairs(broadPairs);
-        CollectionsMarshal.AsSpan(broadPairs).Sort(PairOrder);
+
+        // Creation order of the colliders, not the sweep's, is what makes a step's results repeatable.
+        CollectionsMarshal.AsSpan(broadPairs).Sort();
         var manifold = default(Manifold);
-        foreach (var (a, b) in broadPairs)
+        foreach (var pair in broadPairs)
         {
+            var a = pair.A;
+            var b = pair.B;
             if (!MayTouch(a, b, out var isTrigger))
             {
                 continue;

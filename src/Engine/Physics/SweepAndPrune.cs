@@ -16,8 +16,6 @@ internal sealed class SweepAndPrune
     private readonly List<Collider> sorted = [];
     private int axis;
 
-    public int Count => sorted.Count;
-
     public void Add(Collider collider) => sorted.Add(collider);
 
     public void Remove(Collider collider) => sorted.Remove(collider);
@@ -69,14 +67,14 @@ internal sealed class SweepAndPrune
         return Along(spread, widest) > Along(spread, axis) * SWITCH_RATIO ? widest : axis;
     }
 
-    private void Sort(int axis)
+    private void Sort(int along)
     {
         for (var i = 1; i < sorted.Count; i++)
         {
             var moving = sorted[i];
-            var key = Along(moving.Pose.BoundsMin, axis);
+            var key = Along(moving.Pose.BoundsMin, along);
             var j = i - 1;
-            while (j >= 0 && Before(moving, key, sorted[j], axis))
+            while (j >= 0 && Before(moving, key, sorted[j], along))
             {
                 sorted[j + 1] = sorted[j];
                 j--;
@@ -86,9 +84,9 @@ internal sealed class SweepAndPrune
         }
     }
 
-    private static bool Before(Collider moving, float key, Collider other, int axis)
+    private static bool Before(Collider moving, float key, Collider other, int along)
     {
-        var otherKey = Along(other.Pose.BoundsMin, axis);
+        var otherKey = Along(other.Pose.BoundsMin, along);
         return key < otherKey || (key == otherKey && moving.Sequence < other.Sequence);
     }
 
@@ -99,7 +97,7 @@ internal sealed class SweepAndPrune
         return Vector3.LessThanOrEqualAll(a.BoundsMin, b.BoundsMax + margin) && Vector3.LessThanOrEqualAll(b.BoundsMin, a.BoundsMax + margin);
     }
 
-    private static float Along(Vector3 vector, int axis) => axis switch
+    private static float Along(Vector3 vector, int index) => index switch
     {
         0 => vector.X,
         1 => vector.Y,

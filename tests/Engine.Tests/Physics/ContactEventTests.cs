@@ -137,6 +137,8 @@ public sealed class ContactEventTests
         rig.Seconds(1f);
 
         Assert.Equal(expected, Callbacks());
+        Assert.Equal(1, rig.World.ColliderCount);
+        Assert.Equal(removal is Removal.DisableCollider or Removal.DestroyCollider ? 1 : 0, rig.World.BodyCount);
         if (removal is Removal.DisableCollider or Removal.DestroyCollider)
         {
             Assert.True(body.Position.Y < -2f, "Without its collider the body falls through the floor.");
