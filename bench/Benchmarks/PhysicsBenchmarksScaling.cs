@@ -8,8 +8,8 @@ namespace Pikerise.Benchmarks;
 
 /// <summary>
 /// How a step scales with the number of dynamic bodies: 64 and 1,000 mixed spheres, capsules
-/// and boxes dropped in a grid onto one floor, touching the floor and some neighbours,
-/// reported per body and step.
+/// and boxes dropped in a grid onto one floor inside four walls (balls roll for ever and would
+/// otherwise leave), touching the floor and some neighbours, reported per body and step.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarksScaling
@@ -40,9 +40,13 @@ public class PhysicsBenchmarksScaling
         var scene = runtime.Scenes.ActiveScene;
         var side = (int)MathF.Ceiling(MathF.Sqrt(count));
         const float spacing = 1.2f;
-        var floor = new SceneObject("floor", scene).AddComponent<BoxCollider>();
-        floor.Transform.Position = new Vector3(side * spacing * 0.5f, -0.5f, side * spacing * 0.5f);
-        floor.Size = new Vector3((side * spacing) + 4f, 1f, (side * spacing) + 4f);
+        var middle = side * spacing * 0.5f;
+        var width = (side * spacing) + 4f;
+        Box(scene, new Vector3(middle, -0.5f, middle), new Vector3(width, 1f, width));
+        Box(scene, new Vector3(middle - (width * 0.5f), 1f, middle), new Vector3(0.5f, 2f, width));
+        Box(scene, new Vector3(middle + (width * 0.5f), 1f, middle), new Vector3(0.5f, 2f, width));
+        Box(scene, new Vector3(middle, 1f, middle - (width * 0.5f)), new Vector3(width, 2f, 0.5f));
+        Box(scene, new Vector3(middle, 1f, middle + (width * 0.5f)), new Vector3(width, 2f, 0.5f));
 
         for (var i = 0; i < count; i++)
         {
@@ -75,5 +79,12 @@ public class PhysicsBenchmarksScaling
         }
 
         return world;
+    }
+
+    private static void Box(Scene scene, Vector3 position, Vector3 size)
+    {
+        var box = new SceneObject("wall", scene).AddComponent<BoxCollider>();
+        box.Transform.Position = position;
+        box.Size = size;
     }
 }

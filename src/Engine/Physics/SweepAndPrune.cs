@@ -1,20 +1,27 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Pikerise.Engine.Physics;
 
 /// <summary>
-/// Finds the colliders whose bounds overlap by sorting them along the axis where they are
-/// most spread out and sweeping that axis. The sort keeps last step's order, so it costs
-/// little while things move little; ties break on creation order, so the result depends only
-/// on the poses.
+/// Finds the colliders whose bounds overlap by sorting them along one axis and sweeping it.
+/// Every few steps it counts the work each axis would take and keeps the cheapest, so a
+/// tall level sweeps along its height and a wide one along its width. Between those checks
+/// the sort starts from last step's order and costs little while things move little. Ties
+/// break on creation order and callers sort the pairs they get, so results depend only on
+/// the poses.
 /// </summary>
 internal sealed class SweepAndPrune
 {
-    // Switching axes costs a full re-sort, so another axis must be clearly more spread out to take over.
-    private const float SWITCH_RATIO = 1.5f;
+    private const int STEPS_BETWEEN_AXIS_CHECKS = 32;
+
+    private static readonly Comparison<Collider> ByX = static (a, b) => Compare(a, b, 0);
+    private static readonly Comparison<Collider> ByY = static (a, b) => Compare(a, b, 1);
+    private static readonly Comparison<Collider> ByZ = static (a, b) => Compare(a, b, 2);
 
     private readonly List<Collider> sorted = [];
     private int axis;
+    private int stepsSinceAxisCheck = STEPS_BETWEEN_AXIS_CHECKS;
 
     public void Add(Collider collider) => sorted.Add(collider);
 
@@ -28,53 +35,79 @@ internal sealed class SweepAndPrune
             return;
         }
 
-        axis = ChooseAxis();
-        Sort(axis);
-        for (var i = 0; i < sorted.Count; i++)
+        if (++stepsSinceAxisCheck >= STEPS_BETWEEN_AXIS_CHECKS)
+        {
+            stepsSinceAxisCheck = 0;
+            ChooseAxis();
+        }
+
+        InsertionSort();
+        Sweep(axis, pairs, long.MaxValue);
+    }
+
+    private void ChooseAxis()
+    {
+        var best = axis;
+        var leastWork = long.MaxValue;
+        for (var candidate = 0; candidate < 3; candidate++)
+        {
+            FullSort(candidate);
+            var work = Sweep(candidate, null, leastWork);
+            if (work < leastWork)
+            {
+                best = candidate;
+                leastWork = work;
+            }
+        }
+
+        axis = best;
+        FullSort(axis);
+    }
+
+    /// <summary>
+    /// Sweeps the list, which must be sorted along <paramref name="along"/>, and returns the
+    /// number of interval checks made; with no pair list it only counts, and stops past <paramref name="limit"/>.
+    /// </summary>
+    private long Sweep(int along, List<BroadPair>? pairs, long limit)
+    {
+        var work = 0L;
+        for (var i = 0; i < sorted.Count && work <= limit; i++)
         {
             var first = sorted[i];
-            var max = Along(first.Pose.BoundsMax, axis) + Contacts.MARGIN;
+            var max = Along(first.Pose.BoundsMax, along) + Contacts.MARGIN;
             for (var j = i + 1; j < sorted.Count; j++)
             {
                 var second = sorted[j];
-                if (Along(second.Pose.BoundsMin, axis) > max)
+                work++;
+                if (Along(second.Pose.BoundsMin, along) > max)
                 {
                     break;
                 }
 
-                if (Overlap(first.Pose, second.Pose))
+                if (pairs is not null && Overlap(first.Pose, second.Pose))
                 {
                     pairs.Add(first.Sequence < second.Sequence ? new BroadPair(first, second) : new BroadPair(second, first));
                 }
             }
         }
+
+        return work;
     }
 
-    private int ChooseAxis()
+    private void FullSort(int along) => CollectionsMarshal.AsSpan(sorted).Sort(along switch
     {
-        var sum = Vector3.Zero;
-        var sumOfSquares = Vector3.Zero;
-        foreach (var collider in sorted)
-        {
-            var centre = (collider.Pose.BoundsMin + collider.Pose.BoundsMax) * 0.5f;
-            sum += centre;
-            sumOfSquares += centre * centre;
-        }
+        0 => ByX,
+        1 => ByY,
+        _ => ByZ,
+    });
 
-        var count = sorted.Count;
-        var spread = (sumOfSquares * count) - (sum * sum);
-        var widest = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        return Along(spread, widest) > Along(spread, axis) * SWITCH_RATIO ? widest : axis;
-    }
-
-    private void Sort(int along)
+    private void InsertionSort()
     {
         for (var i = 1; i < sorted.Count; i++)
         {
             var moving = sorted[i];
-            var key = Along(moving.Pose.BoundsMin, along);
             var j = i - 1;
-            while (j >= 0 && Before(moving, key, sorted[j], along))
+            while (j >= 0 && Compare(moving, sorted[j], axis) < 0)
             {
                 sorted[j + 1] = sorted[j];
                 j--;
@@ -84,10 +117,10 @@ internal sealed class SweepAndPrune
         }
     }
 
-    private static bool Before(Collider moving, float key, Collider other, int along)
+    private static int Compare(Collider a, Collider b, int along)
     {
-        var otherKey = Along(other.Pose.BoundsMin, along);
-        return key < otherKey || (key == otherKey && moving.Sequence < other.Sequence);
+        var order = Along(a.Pose.BoundsMin, along).CompareTo(Along(b.Pose.BoundsMin, along));
+        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
     }
 
     // Bounds closer than the contact margin count as overlapping, so resting pairs are not lost to rounding.
