@@ -5,7 +5,8 @@ namespace Pikerise.Engine.Physics;
 
 /// <summary>
 /// A solid or trigger shape on the layer of its object. It is attached to the enabled
-/// <see cref="RigidBody"/> on its own object or its nearest parent; without one it is static.
+/// <see cref="RigidBody"/> on its own object or its nearest parent, as found whenever a
+/// collider or body joins or leaves the world; without one it is static.
 /// It takes part in the world while it is enabled and its object is active; leaving ends its
 /// contacts, and the exit events follow at the next step.
 /// </summary>
@@ -42,15 +43,21 @@ public abstract class Collider : Behaviour
 
     internal bool IsRegistered { get; set; }
 
-    /// <summary>Reads the object's transform into <see cref="Pose"/>.</summary>
+    /// <summary>Reads the object's transform into <see cref="Pose"/>, bounds included.</summary>
     internal void RefreshPose()
+    {
+        RefreshShape();
+        Pose.ComputeBounds();
+    }
+
+    /// <summary>Reads the object's transform into <see cref="Pose"/>, leaving the bounds as they were; enough for a ray cast.</summary>
+    internal void RefreshShape()
     {
         var transform = Transform;
         var scale = Vector3.Abs(transform.LossyScale);
         Pose.Rotation = transform.Rotation;
         Pose.Centre = transform.TransformPoint(Center);
         FillShape(ref Pose, scale);
-        Pose.ComputeBounds();
     }
 
     /// <summary>Sets the kind and dimensions of <paramref name="pose"/>, whose rotation is already set.</summary>

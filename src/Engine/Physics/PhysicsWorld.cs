@@ -86,7 +86,7 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            collider.RefreshPose();
+            collider.RefreshShape();
             if (ShapeRaycasts.Cast(collider.Pose, origin, unit, best, out var distance, out var normal) && (!found || distance < best))
             {
                 found = true;
@@ -118,7 +118,7 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            collider.RefreshPose();
+            collider.RefreshShape();
             if (!ShapeRaycasts.Cast(collider.Pose, origin, unit, maxDistance, out var distance, out var normal))
             {
                 continue;

@@ -22,6 +22,14 @@ internal struct ShapePose
 
     public readonly Vector3 SegmentEnd => Centre + (Axis * HalfSegment);
 
+    /// <summary>The radius of a ball around the centre that holds the whole shape.</summary>
+    public readonly float Reach => Kind switch
+    {
+        ShapeKind.Sphere => Radius,
+        ShapeKind.Capsule => HalfSegment + Radius,
+        _ => HalfExtents.Length(),
+    };
+
     public void ComputeBounds()
     {
         Vector3 reach;

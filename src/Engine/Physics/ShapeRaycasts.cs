@@ -8,12 +8,36 @@ namespace Pikerise.Engine.Physics;
 /// </summary>
 internal static class ShapeRaycasts
 {
-    public static bool Cast(in ShapePose shape, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) => shape.Kind switch
+    public static bool Cast(in ShapePose shape, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
-        ShapeKind.Sphere => Sphere(shape.Centre, shape.Radius, origin, direction, maxDistance, out distance, out normal),
-        ShapeKind.Capsule => Capsule(shape, origin, direction, maxDistance, out distance, out normal),
-        _ => Box(shape, origin, direction, maxDistance, out distance, out normal),
-    };
+        if (Misses(shape, origin, direction, maxDistance))
+        {
+            distance = 0f;
+            normal = Vector3.Zero;
+            return false;
+        }
+
+        return shape.Kind switch
+        {
+            ShapeKind.Sphere => Sphere(shape.Centre, shape.Radius, origin, direction, maxDistance, out distance, out normal),
+            ShapeKind.Capsule => Capsule(shape, origin, direction, maxDistance, out distance, out normal),
+            _ => Box(shape, origin, direction, maxDistance, out distance, out normal),
+        };
+    }
+
+    /// <summary>Whether the ray surely misses the ball that holds the shape, which rules most shapes out cheaply.</summary>
+    private static bool Misses(in ShapePose shape, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var reach = shape.Reach;
+        var toCentre = shape.Centre - origin;
+        var along = Vector3.Dot(toCentre, direction);
+        if (along < -reach || along - reach > maxDistance)
+        {
+            return true;
+        }
+
+        return toCentre.LengthSquared() - (along * along) > reach * reach;
+    }
 
     private static bool Sphere(Vector3 centre, float radius, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
