@@ -34,8 +34,11 @@ internal sealed class ContactEvents
         OnTriggerExit,
     }
 
-    /// <summary>Turns this step's touches, sorted by their colliders' creation, into the pair list and its events.</summary>
-    public void Update(ReadOnlySpan<Touch> touches)
+    /// <summary>
+    /// Turns this step's touches, sorted by their colliders' creation, into the pair list and
+    /// its events, and gives each touch its pair.
+    /// </summary>
+    public void Update(Span<Touch> touches)
     {
         int i = 0, j = 0;
         while (i < touches.Length || j < previous.Count)
@@ -49,7 +52,7 @@ internal sealed class ContactEvents
                 continue;
             }
 
-            ref readonly var touch = ref touches[i++];
+            ref var touch = ref touches[i++];
             if (order == 0)
             {
                 var pair = previous[j++];
@@ -57,13 +60,14 @@ internal sealed class ContactEvents
                 {
                     pair.Record(touch);
                     current.Add(pair);
+                    touch.Pair = pair;
                     continue;
                 }
 
                 End(pair);
             }
 
-            Begin(touch);
+            touch.Pair = Begin(touch);
         }
 
         (previous, current) = (current, previous);
@@ -92,13 +96,14 @@ internal sealed class ContactEvents
         ended.Clear();
     }
 
-    private void Begin(in Touch touch)
+    private ContactPair Begin(in Touch touch)
     {
         var pair = spare.Count > 0 ? spare.Pop() : new ContactPair();
         pair.Begin(touch.A, touch.B, touch.IsTrigger);
         pair.Record(touch);
         current.Add(pair);
         events.Add(new ContactEvent(pair, true));
+        return pair;
     }
 
     private void End(ContactPair pair)

@@ -36,6 +36,14 @@ internal sealed class ContactPair
 
     public Collision SeenByA { get; }
 
+    /// <summary>
+    /// The solver's impulses at each point at the end of the last step (normal, tangent,
+    /// bitangent), to start the next from; kept only while the points keep their count.
+    /// </summary>
+    public ManifoldImpulses Impulses;
+
+    public int ImpulseCount { get; set; }
+
     public Collision SeenByB { get; }
 
     public void Begin(Collider a, Collider b, bool isTrigger)
@@ -44,6 +52,7 @@ internal sealed class ContactPair
         B = b;
         IsTrigger = isTrigger;
         HasEnded = false;
+        ImpulseCount = 0;
     }
 
     public void Record(in Touch touch)

@@ -5,7 +5,8 @@ namespace Pikerise.Engine.Physics;
 
 /// <summary>
 /// Sequential impulses over the step's contacts: non-penetration with restitution, then
-/// Coulomb friction, a few passes in a fixed order. Overlap beyond a small slop is removed by
+/// Coulomb friction, a few passes in a fixed order, starting from the impulses that held
+/// the same points last step. Overlap beyond a small slop is removed by
 /// separate push-out impulses on pseudo velocities (split impulse) that move the pose but add
 /// no speed, so resting contacts neither sink nor hop and bounces keep their height.
 /// </summary>
@@ -59,8 +60,11 @@ internal sealed class ContactSolver
     }
 
     /// <summary>Adds the pair's points; the manifold's normals point from b towards a.</summary>
-    public void Add(Collider a, Collider b, in Manifold manifold, float deltaTime)
+    public void Add(Collider a, Collider b, in Manifold manifold, ContactPair pair, float deltaTime)
     {
+        // Last step's impulses are a good start only while the points are the same ones.
+        var warm = pair.ImpulseCount == manifold.Count;
+        pair.ImpulseCount = manifold.Count;
         var bodyA = a.AttachedBody;
         var bodyB = b.AttachedBody;
         var slotA = bodyA?.SolverSlot ?? 0;
@@ -74,12 +78,22 @@ internal sealed class ContactSolver
             {
                 A = slotA,
                 B = slotB,
+                Pair = pair,
+                Point = i,
                 Normal = point.Normal,
                 Friction = friction,
                 ArmA = bodyA is null ? Vector3.Zero : point.Point - bodyA.CentreOfMass,
                 ArmB = bodyB is null ? Vector3.Zero : point.Point - bodyB.CentreOfMass,
             };
             (contact.Tangent, contact.Bitangent) = Perpendiculars(point.Normal);
+            if (warm)
+            {
+                var start = pair.Impulses[i];
+                contact.NormalImpulse = start.X;
+                contact.TangentImpulse = start.Y;
+                contact.BitangentImpulse = start.Z;
+            }
+
             contact.NormalMass = EffectiveMass(bodyA, bodyB, ref contact, contact.Normal, out contact.NormalTurnA, out contact.NormalTurnB);
             contact.TangentMass = EffectiveMass(bodyA, bodyB, ref contact, contact.Tangent, out contact.TangentTurnA, out contact.TangentTurnB);
             contact.BitangentMass = EffectiveMass(bodyA, bodyB, ref contact, contact.Bitangent, out contact.BitangentTurnA, out contact.BitangentTurnB);
@@ -102,6 +116,11 @@ internal sealed class ContactSolver
     {
         var span = CollectionsMarshal.AsSpan(contacts);
         var slots = bodies.AsSpan(0, bodyCount);
+        foreach (ref readonly var contact in span)
+        {
+            WarmStart(ref slots[contact.A], ref slots[contact.B], contact);
+        }
+
         for (var pass = 0; pass < iterations; pass++)
         {
             for (var i = 0; i < span.Length; i++)
@@ -109,6 +128,11 @@ internal sealed class ContactSolver
                 ref var contact = ref span[i];
                 SolveVelocity(ref slots[contact.A], ref slots[contact.B], ref contact);
             }
+        }
+
+        foreach (ref readonly var contact in span)
+        {
+            contact.Pair.Impulses[contact.Point] = new Vector3(contact.NormalImpulse, contact.TangentImpulse, contact.BitangentImpulse);
         }
 
         var deep = CollectionsMarshal.AsSpan(overlapping);
@@ -120,6 +144,17 @@ internal sealed class ContactSolver
                 SolvePushOut(ref slots[contact.A], ref slots[contact.B], ref contact);
             }
         }
+    }
+
+    private static void WarmStart(ref SolverBody a, ref SolverBody b, in SolverContact c)
+    {
+        var linear = (c.Normal * c.NormalImpulse) + (c.Tangent * c.TangentImpulse) + (c.Bitangent * c.BitangentImpulse);
+        var angularA = (c.NormalTurnA * c.NormalImpulse) + (c.TangentTurnA * c.TangentImpulse) + (c.BitangentTurnA * c.BitangentImpulse);
+        var angularB = (c.NormalTurnB * c.NormalImpulse) + (c.TangentTurnB * c.TangentImpulse) + (c.BitangentTurnB * c.BitangentImpulse);
+        a.Velocity += a.InverseMass * linear;
+        a.AngularVelocity += angularA;
+        b.Velocity -= b.InverseMass * linear;
+        b.AngularVelocity -= angularB;
     }
 
     private static void SolveVelocity(ref SolverBody a, ref SolverBody b, ref SolverContact c)

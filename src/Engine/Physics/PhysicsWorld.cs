@@ -22,7 +22,7 @@ public sealed class PhysicsWorld
     private readonly ContactSolver solver = new();
     private readonly ContactEvents events;
     private bool attachmentsChanged;
-    private int solverIterations = 6;
+    private int solverIterations = 4;
 
     public PhysicsWorld(EngineClock clock, Logger log)
     {
@@ -290,15 +290,14 @@ public sealed class PhysicsWorld
         }
 
         var sorted = CollectionsMarshal.AsSpan(touches);
+        events.Update(sorted);
         foreach (ref readonly var touch in sorted)
         {
             if (!touch.IsTrigger)
             {
-                solver.Add(touch.A, touch.B, touch.Manifold, deltaTime);
+                solver.Add(touch.A, touch.B, touch.Manifold, touch.Pair!, deltaTime);
             }
         }
-
-        events.Update(sorted);
     }
 
     private void Solve()

@@ -11,6 +11,8 @@ internal struct SolverContact
 {
     public int A;
     public int B;
+    public ContactPair Pair;
+    public int Point;
     public Vector3 ArmA;
     public Vector3 ArmB;
     public Vector3 Normal;

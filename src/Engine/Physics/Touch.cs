@@ -7,4 +7,7 @@ internal struct Touch
     public Collider B;
     public bool IsTrigger;
     public Manifold Manifold;
+
+    /// <summary>The lasting record of this pair, set once the step's touches are matched with the previous step's.</summary>
+    public ContactPair? Pair;
 }

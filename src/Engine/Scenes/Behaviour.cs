@@ -94,7 +94,8 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Sent after a physics step in which a solid collider of this object, or of a body on this
-    /// object, began touching <paramref name="collision"/>'s collider.
+    /// object, began touching <paramref name="collision"/>'s collider. Contact and trigger
+    /// callbacks reach disabled behaviours too, but never destroyed ones or inactive objects.
     /// </summary>
     protected internal virtual void OnCollisionEnter(Collision collision)
     {

@@ -49,6 +49,26 @@ public sealed class ContactResponseTests
     }
 
     [Fact]
+    public void A_stack_of_three_crates_stands_for_five_seconds()
+    {
+        var rig = new PhysicsRig();
+        rig.Box("floor", Vector3.Zero, new Vector3(6f, 1f, 6f));
+        var crates = new List<RigidBody>();
+        for (var level = 0; level < 3; level++)
+        {
+            crates.Add(PhysicsRig.Body(rig.Box($"crate{level}", new Vector3(0f, 1f + level, 0f), Vector3.One)));
+        }
+
+        rig.Seconds(5f);
+
+        for (var level = 0; level < 3; level++)
+        {
+            var position = crates[level].Position;
+            Assert.True(Vector3.Distance(new Vector3(0f, 1f + level, 0f), position) < 0.02f, $"Crate {level} drifted to {position}.");
+        }
+    }
+
+    [Fact]
     public void A_capsule_standing_on_a_box_stays_upright()
     {
         var rig = new PhysicsRig();
