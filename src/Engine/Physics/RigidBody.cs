@@ -79,8 +79,8 @@ public sealed class RigidBody : Behaviour
     internal bool HasRotateTarget;
 
     // Solver state for the step being run: the pose about the centre of mass, the per-axis
-    // inverse mass and local inverse inertia with the constraints applied, and split-impulse
-    // velocities that move the pose without adding energy.
+    // inverse mass and the inverse inertia with the constraints applied, the velocities being
+    // solved, and split-impulse velocities that move the pose without adding energy.
     internal Vector3 CentreOfMass;
     internal Vector3 LocalCentre;
     internal Quaternion Orientation;
