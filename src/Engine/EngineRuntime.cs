@@ -1,5 +1,6 @@
 using Pikerise.Engine.Animation;
 using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Physics;
 using Pikerise.Engine.Pooling;
 using Pikerise.Engine.Randomness;
 using Pikerise.Engine.Routines;
@@ -37,6 +38,8 @@ public sealed class EngineRuntime
         Pools = new ObjectPools(Scenes, Log);
         Tweens = new TweenEngine(Clock, Log, options.Seed);
         Animators = new AnimatorRegistry(Clock);
+        Physics = new PhysicsWorld(Clock, Log);
+        PhysicsWorldDirectory.Bind(lifecycle, Physics);
     }
 
     public static EngineRuntime Current =>
@@ -70,6 +73,9 @@ public sealed class EngineRuntime
     /// <summary>The enabled animators, sampled after the tweens.</summary>
     public AnimatorRegistry Animators { get; }
 
+    /// <summary>The bodies and colliders of every scene of this runtime.</summary>
+    public PhysicsWorld Physics { get; }
+
     public FrameHooks Hooks { get; } = new();
 
     /// <summary>Set by <see cref="RequestQuit"/>; the host ends its loop when it sees it.</summary>
@@ -94,7 +100,7 @@ public sealed class EngineRuntime
         while (Clock.TryBeginFixedStep())
         {
             lifecycle.RunFixedUpdates();
-            Hooks.PhysicsStep?.Invoke();
+            Physics.Step();
             routines.ResumeFixedStep();
             Clock.EndFixedStep();
         }

@@ -1,15 +1,12 @@
 namespace Pikerise.Engine;
 
 /// <summary>
-/// Stages of the frame that subsystems outside the core fill in (physics, pointer input,
+/// Stages of the frame that subsystems outside the engine core fill in (pointer input and
 /// drawing). Each runs at its fixed place in <see cref="EngineRuntime.StepFrame"/>;
 /// an unset hook is skipped.
 /// </summary>
 public sealed class FrameHooks
 {
-    /// <summary>One physics step, run inside each fixed step after <c>FixedUpdate</c>.</summary>
-    public Action? PhysicsStep { get; set; }
-
     /// <summary>Delivers the pointer events the host queued since the previous frame, before <c>Update</c>.</summary>
     public Action? PointerEvents { get; set; }
 

@@ -1,6 +1,8 @@
 using Pikerise.Engine.Animation;
+using Pikerise.Engine.Physics;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
+using Pikerise.Engine.Tests.Physics;
 using Pikerise.Engine.Tests.Support;
 
 namespace Pikerise.Engine.Tests;
@@ -15,7 +17,6 @@ public sealed class FrameOrderTests
         runtime.Scenes.AddToBuild("Scenes/Level.scene", scene => new SceneObject("loaded", scene).AddComponent<Probe>());
         fixture.Object("frame").AddComponent<FrameProbe>();
         var host = fixture.Object("host").AddComponent<Routines.RoutineHost>();
-        runtime.Hooks.PhysicsStep = () => Journal.Write("hook", "Physics");
         runtime.Hooks.PointerEvents = () => Journal.Write("hook", "Pointer");
         runtime.Tweens.To(() => 0f, _ => { }, 1f, 10f).OnUpdate(() => Journal.Write("tween", "Update"));
         var clip = new AnimationClip("noting", 1f, (_, _) => Journal.Write("clip", "Sample"));
@@ -29,6 +30,7 @@ public sealed class FrameOrderTests
         host.StartRoutine(RoutineScripts.Noting("fixed", WaitForFixedUpdate.Instance));
         host.StartRoutine(RoutineScripts.Noting("frame", null));
         host.StartRoutine(RoutineScripts.Noting("end", WaitForEndOfFrame.Instance));
+        OverlapNextStep(fixture);
         Journal.Clear();
 
         runtime.StepFrame(0.02);
@@ -36,10 +38,22 @@ public sealed class FrameOrderTests
         Assert.True(load.IsDone);
         Assert.Equal(
             "2:loaded.Awake 2:loaded.OnEnable 2:loaded.Start " +
-            "2:frame.Fixed 2:hook.Physics 2:fixed.resumed " +
+            "2:frame.Fixed 2:gate.TriggerEnter(mover) 2:mover.TriggerEnter(gate) 2:fixed.resumed " +
             "2:hook.Pointer 2:frame.Update 2:doomed.Update 2:loaded.Update 2:frame.resumed " +
             "2:tween.Update 2:clip.Sample 2:frame.Late 2:doomed.LateUpdate 2:loaded.LateUpdate 2:hook.Draw 2:end.resumed " +
             "2:doomed.OnDisable 2:doomed.OnDestroy",
             Journal.Text());
+    }
+
+    /// <summary>A trigger and a kinematic ball that overlap, so the next physics step reports a trigger enter.</summary>
+    private static void OverlapNextStep(EngineFixture fixture)
+    {
+        var gate = fixture.Object("gate").AddComponent<BoxCollider>();
+        gate.IsTrigger = true;
+        gate.SceneObject.AddComponent<ContactProbe>();
+        var mover = fixture.Object("mover");
+        mover.AddComponent<SphereCollider>();
+        mover.AddComponent<RigidBody>().IsKinematic = true;
+        mover.AddComponent<ContactProbe>();
     }
 }

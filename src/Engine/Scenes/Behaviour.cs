@@ -1,4 +1,5 @@
 using System.Collections;
+using Pikerise.Engine.Physics;
 using Pikerise.Engine.Routines;
 
 namespace Pikerise.Engine.Scenes;
@@ -88,6 +89,30 @@ public abstract class Behaviour : Component
     }
 
     protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>
+    /// Sent after a physics step in which a solid collider of this object, or of a body on this
+    /// object, began touching <paramref name="collision"/>'s collider. Contact and trigger
+    /// callbacks reach disabled behaviours too, but never destroyed ones or inactive objects.
+    /// </summary>
+    protected internal virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    /// <summary>Sent after the step in which such a contact ended; an ended contact has no contact points.</summary>
+    protected internal virtual void OnCollisionExit(Collision collision)
+    {
+    }
+
+    /// <summary>Sent after the step in which a trigger began to overlap: this object's or body's collider and <paramref name="other"/>, one of them a trigger.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Sent after the step in which such an overlap ended.</summary>
+    protected internal virtual void OnTriggerExit(Collider other)
     {
     }
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Pikerise.Engine.Physics;
 
 namespace Pikerise.Engine.Scenes;
 
@@ -12,6 +13,10 @@ internal enum BehaviourCallbacks
     LateUpdate = 4,
     ApplicationPause = 8,
     ApplicationQuit = 16,
+    CollisionEnter = 32,
+    CollisionExit = 64,
+    TriggerEnter = 128,
+    TriggerExit = 256,
 }
 
 /// <summary>What the engine needs to know about a behaviour class, read once per class.</summary>
@@ -66,6 +71,26 @@ internal sealed record BehaviourClassInfo(int ExecutionOrder, BehaviourCallbacks
         if (Overrides(type, nameof(Behaviour.OnApplicationQuit)))
         {
             callbacks |= BehaviourCallbacks.ApplicationQuit;
+        }
+
+        if (Overrides(type, nameof(Behaviour.OnCollisionEnter), typeof(Collision)))
+        {
+            callbacks |= BehaviourCallbacks.CollisionEnter;
+        }
+
+        if (Overrides(type, nameof(Behaviour.OnCollisionExit), typeof(Collision)))
+        {
+            callbacks |= BehaviourCallbacks.CollisionExit;
+        }
+
+        if (Overrides(type, nameof(Behaviour.OnTriggerEnter), typeof(Collider)))
+        {
+            callbacks |= BehaviourCallbacks.TriggerEnter;
+        }
+
+        if (Overrides(type, nameof(Behaviour.OnTriggerExit), typeof(Collider)))
+        {
+            callbacks |= BehaviourCallbacks.TriggerExit;
         }
 
         return new BehaviourClassInfo(order, callbacks);

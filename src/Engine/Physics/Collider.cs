@@ -1,0 +1,81 @@
+using System.Numerics;
+using Pikerise.Engine.Scenes;
+
+namespace Pikerise.Engine.Physics;
+
+/// <summary>
+/// A solid or trigger shape on the layer of its object. It is attached to the enabled
+/// <see cref="RigidBody"/> on its own object or its nearest parent, as found whenever a
+/// collider or body joins or leaves the world; without one it is static.
+/// It takes part in the world while it is enabled and its object is active; leaving ends its
+/// contacts, and the exit events follow at the next step.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    private PhysicsWorld? world;
+    private PhysicsMaterial? material;
+
+    private protected Collider()
+    {
+    }
+
+    /// <summary>A trigger reports overlaps and is passed through; a solid collider makes contacts.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+
+    public PhysicsMaterial Material
+    {
+        get => material ?? PhysicsMaterial.Default;
+        set => material = value;
+    }
+
+    /// <summary>The body this collider moves with, or null while it is static.</summary>
+    public RigidBody? AttachedBody { get; internal set; }
+
+    /// <summary>World-space bounds as of the last step.</summary>
+    public Vector3 BoundsMin => Pose.BoundsMin;
+
+    public Vector3 BoundsMax => Pose.BoundsMax;
+
+    internal ShapePose Pose;
+
+    internal bool IsRegistered { get; set; }
+
+    /// <summary>Reads the object's transform into <see cref="Pose"/>, bounds included.</summary>
+    internal void RefreshPose()
+    {
+        RefreshShape();
+        Pose.ComputeBounds();
+    }
+
+    /// <summary>Reads the object's transform into <see cref="Pose"/>, leaving the bounds as they were; enough for a ray cast.</summary>
+    internal void RefreshShape()
+    {
+        var transform = Transform;
+        var scale = Vector3.Abs(transform.LossyScale);
+        Pose.Rotation = transform.Rotation;
+        Pose.Centre = transform.TransformPoint(Center);
+        FillShape(ref Pose, scale);
+    }
+
+    /// <summary>Sets the kind and dimensions of <paramref name="pose"/>, whose rotation is already set.</summary>
+    private protected abstract void FillShape(ref ShapePose pose, Vector3 scale);
+
+    /// <summary>Inverse rotational inertia of a body of <paramref name="mass"/> made of this shape, in the body's axes.</summary>
+    internal abstract Vector3 InverseInertia(float mass, Vector3 scale);
+
+    protected internal sealed override void OnEnable()
+    {
+        world = PhysicsWorldDirectory.Find(SceneObject.Lifecycle);
+        world?.Register(this);
+    }
+
+    protected internal sealed override void OnDisable() => world?.Unregister(this);
+
+    private protected static Vector3 InverseOf(Vector3 inertia) => new(
+        inertia.X > 0f ? 1f / inertia.X : 0f,
+        inertia.Y > 0f ? 1f / inertia.Y : 0f,
+        inertia.Z > 0f ? 1f / inertia.Z : 0f);
+}
