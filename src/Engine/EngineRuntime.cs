@@ -32,14 +32,13 @@ public sealed class EngineRuntime
         DataFolder = options.DataFolder;
         settings = options.Settings;
         routines = new RoutineScheduler(Clock, Log);
-        lifecycle = new Lifecycle(Log, routines);
+        lifecycle = new Lifecycle(this, Log, routines);
         Scenes = new SceneManager(lifecycle, Log);
         SharedRoutines = new RoutineRunner(routines);
         Pools = new ObjectPools(Scenes, Log);
         Tweens = new TweenEngine(Clock, Log, options.Seed);
         Animators = new AnimatorRegistry(Clock);
         Physics = new PhysicsWorld(Clock, Log);
-        PhysicsWorldDirectory.Bind(lifecycle, Physics);
     }
 
     public static EngineRuntime Current =>

@@ -183,7 +183,7 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEnable()
     {
-        registry = EngineRuntime.Current.Animators;
+        registry = SceneObject.Runtime.Animators;
         registry.Add(this);
     }
 

@@ -63,5 +63,5 @@ public sealed class VirtualCamera : Behaviour
     protected internal override void LateUpdate() => Place(Time.DeltaTime);
 
     private Camera? FindMainCamera() =>
-        SceneObject.Scene.IsLoaded ? EngineRuntime.Current.Scenes.FindWithTag(Camera.MAIN_TAG)?.GetComponent<Camera>() : null;
+        SceneObject.Scene.IsLoaded ? SceneObject.Runtime.Scenes.FindWithTag(Camera.MAIN_TAG)?.GetComponent<Camera>() : null;
 }

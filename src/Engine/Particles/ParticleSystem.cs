@@ -105,7 +105,7 @@ public sealed class ParticleSystem : Behaviour
         ? particle.StartSize * SizeOverLifetime.Size.Evaluate(particle.NormalizedAge)
         : particle.StartSize;
 
-    protected internal override void Awake() => Random ??= EngineRuntime.Current.Random;
+    protected internal override void Awake() => Random ??= SceneObject.Runtime.Random;
 
     protected internal override void Start()
     {
@@ -190,7 +190,7 @@ public sealed class ParticleSystem : Behaviour
             Array.Resize(ref particles, Main.MaxParticles);
         }
 
-        var random = Random ??= EngineRuntime.Current.Random;
+        var random = Random ??= SceneObject.Runtime.Random;
         var runShare = time / MathF.Max(Main.Duration, 1e-3f);
         var pose = Transform.LocalToWorldMatrix;
         var rotation = Transform.Rotation;

@@ -68,8 +68,8 @@ public abstract class Collider : Behaviour
 
     protected internal sealed override void OnEnable()
     {
-        world = PhysicsWorldDirectory.Find(SceneObject.Lifecycle);
-        world?.Register(this);
+        world = SceneObject.Runtime.Physics;
+        world.Register(this);
     }
 
     protected internal sealed override void OnDisable() => world?.Unregister(this);

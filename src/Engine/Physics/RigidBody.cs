@@ -162,8 +162,8 @@ public sealed class RigidBody : Behaviour
 
     protected internal override void OnEnable()
     {
-        world = PhysicsWorldDirectory.Find(SceneObject.Lifecycle);
-        world?.Register(this);
+        world = SceneObject.Runtime.Physics;
+        world.Register(this);
     }
 
     protected internal override void OnDisable() => world?.Unregister(this);

@@ -21,8 +21,9 @@ internal sealed class Lifecycle
     private List<Behaviour> runningStarts = [];
     private long sequence;
 
-    public Lifecycle(Logger log, RoutineScheduler routines)
+    public Lifecycle(EngineRuntime runtime, Logger log, RoutineScheduler routines)
     {
+        Runtime = runtime;
         this.log = log;
         Routines = routines;
     }
@@ -40,6 +41,9 @@ internal sealed class Lifecycle
         OnApplicationPause,
         OnApplicationQuit,
     }
+
+    /// <summary>The runtime whose objects this lifecycle runs; components reach their subsystems through it.</summary>
+    public EngineRuntime Runtime { get; }
 
     public RoutineScheduler Routines { get; }
 

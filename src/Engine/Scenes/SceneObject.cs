@@ -68,6 +68,9 @@ public sealed class SceneObject
 
     internal Lifecycle Lifecycle => Scene.Lifecycle;
 
+    /// <summary>The runtime this object lives in, for engine components that need its subsystems.</summary>
+    internal EngineRuntime Runtime => Scene.Lifecycle.Runtime;
+
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
     public void SetActive(bool value)
