@@ -63,11 +63,11 @@ public sealed class WindowRunTests
     }
 
     [LinuxFact]
-    public void WithoutADisplayTheAppPrintsOneErrorAndExitsNonZero()
+    public void WithoutADisplayTheAppPrintsOneErrorAndExitsTwo()
     {
         var run = AppProcess.RunWithoutDisplay(["--frames", "5"]);
 
-        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.True(run.ExitCode == 2, run.ToString());
         var error = Assert.Single(run.ErrorLines);
         Assert.Contains("Cannot open a window", error, StringComparison.Ordinal);
         Assert.Contains("--headless", error, StringComparison.Ordinal);

@@ -8,8 +8,11 @@ public enum ExitCode
     /// <summary>The command line was malformed; nothing ran.</summary>
     UsageError = 2,
 
-    /// <summary>No window could be opened (no display, or no suitable graphics driver).</summary>
-    WindowUnavailable = 3,
+    /// <summary>
+    /// No window could be opened (no display, or no suitable graphics driver). Like a usage
+    /// error, the run cannot start as asked; the message says to add --headless or run under xvfb-run.
+    /// </summary>
+    WindowUnavailable = 2,
 
     /// <summary>A requested screenshot could not be written.</summary>
     ScreenshotFailed = 4,
