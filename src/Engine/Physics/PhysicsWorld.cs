@@ -18,6 +18,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = [];
     private readonly SweepAndPrune broadPhase = new();
     private readonly List<BroadPair> broadPairs = [];
+    private readonly PairSorter pairSorter = new();
     private readonly List<Touch> touches = [];
     private readonly ContactSolver solver = new();
     private readonly ContactEvents events;
@@ -271,7 +272,7 @@ public sealed class PhysicsWorld
         broadPhase.FindPairs(broadPairs);
 
         // Creation order of the colliders, not the sweep's, is what makes a step's results repeatable.
-        CollectionsMarshal.AsSpan(broadPairs).Sort();
+        pairSorter.Sort(CollectionsMarshal.AsSpan(broadPairs));
         var manifold = default(Manifold);
         foreach (var pair in broadPairs)
         {
