@@ -274,6 +274,7 @@ public sealed class PhysicsWorld
         // Creation order of the colliders, not the sweep's, is what makes a step's results repeatable.
         pairSorter.Sort(CollectionsMarshal.AsSpan(broadPairs));
         var manifold = default(Manifold);
+        var cursor = 0;
         foreach (var pair in broadPairs)
         {
             var a = pair.A;
@@ -283,7 +284,16 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            Contacts.Generate(a.Pose, b.Pose, ref manifold);
+            // Contacts depend on the two poses alone, so a pair that has not moved keeps last step's points.
+            var last = events.Previous(a.Sequence, b.Sequence, ref cursor);
+            if (last is { PosesHeld: true })
+            {
+                manifold = last.Manifold;
+            }
+            else
+            {
+                Contacts.Generate(a.Pose, b.Pose, ref manifold);
+            }
             if (isTrigger ? manifold.Overlaps() : manifold.Count > 0)
             {
                 touches.Add(new Touch { A = a, B = b, IsTrigger = isTrigger, Manifold = manifold });
