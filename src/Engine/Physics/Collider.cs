@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pikerise.Engine.Scenes;
 
 namespace Pikerise.Engine.Physics;
@@ -41,13 +42,25 @@ public abstract class Collider : Behaviour
 
     internal ShapePose Pose;
 
+    private ShapePose steppedPose;
+
     internal bool IsRegistered { get; set; }
+
+    /// <summary>Changes whenever a step reads a pose other than the one before, so work done for a pose can be kept while it lasts.</summary>
+    internal long PoseStamp { get; private set; }
 
     /// <summary>Reads the object's transform into <see cref="Pose"/>, bounds included.</summary>
     internal void RefreshPose()
     {
         RefreshShape();
         Pose.ComputeBounds();
+
+        // Bit for bit, so a pose that only looks equal (such as -0 against 0) still counts as new.
+        if (!MemoryMarshal.AsBytes(new ReadOnlySpan<ShapePose>(in Pose)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<ShapePose>(in steppedPose))))
+        {
+            steppedPose = Pose;
+            PoseStamp++;
+        }
     }
 
     /// <summary>Reads the object's transform into <see cref="Pose"/>, leaving the bounds as they were; enough for a ray cast.</summary>

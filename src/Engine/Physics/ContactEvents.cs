@@ -74,6 +74,28 @@ internal sealed class ContactEvents
         current.Clear();
     }
 
+    /// <summary>
+    /// Last step's pair of the colliders with creation numbers <paramref name="keyA"/> and
+    /// <paramref name="keyB"/>, if they touched. Asked in pair order, with <paramref name="cursor"/>
+    /// starting at 0 each step, it walks the previous pairs once.
+    /// </summary>
+    public ContactPair? Previous(long keyA, long keyB, ref int cursor)
+    {
+        while (cursor < previous.Count)
+        {
+            var order = previous[cursor].CompareKey(keyA, keyB);
+            if (order < 0)
+            {
+                cursor++;
+                continue;
+            }
+
+            return order == 0 ? previous[cursor] : null;
+        }
+
+        return null;
+    }
+
     public void Deliver()
     {
         // Callbacks may enable, disable or destroy colliders; that changes the world's lists, never these.

@@ -19,6 +19,9 @@ internal sealed class ContactPair
 
     public Collider B { get; private set; } = null!;
 
+    private long stampA;
+    private long stampB;
+
     public RigidBody? BodyA { get; private set; }
 
     public RigidBody? BodyB { get; private set; }
@@ -44,6 +47,9 @@ internal sealed class ContactPair
 
     public int ImpulseCount { get; set; }
 
+    /// <summary>Whether both colliders still have the poses <see cref="Manifold"/> was found for.</summary>
+    public bool PosesHeld => A.PoseStamp == stampA && B.PoseStamp == stampB;
+
     public Collision SeenByB { get; }
 
     public void Begin(Collider a, Collider b, bool isTrigger)
@@ -62,6 +68,8 @@ internal sealed class ContactPair
         VelocityA = BodyA?.StepVelocity ?? Vector3.Zero;
         VelocityB = BodyB?.StepVelocity ?? Vector3.Zero;
         Manifold = touch.Manifold;
+        stampA = A.PoseStamp;
+        stampB = B.PoseStamp;
     }
 
     /// <summary>Orders this pair against the colliders of creation numbers <paramref name="keyA"/> and <paramref name="keyB"/>.</summary>

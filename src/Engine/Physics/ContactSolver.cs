@@ -126,7 +126,14 @@ internal sealed class ContactSolver
             for (var i = 0; i < span.Length; i++)
             {
                 ref var contact = ref span[i];
-                SolveVelocity(ref slots[contact.A], ref slots[contact.B], ref contact);
+                if (contact.A == 0)
+                {
+                    SolveVelocityAgainstStatic(ref slots[contact.B], ref contact);
+                }
+                else
+                {
+                    SolveVelocity(ref slots[contact.A], ref slots[contact.B], ref contact);
+                }
             }
         }
 
@@ -179,6 +186,35 @@ internal sealed class ContactSolver
         b.Velocity -= b.InverseMass * linear;
         b.AngularVelocity -= (c.TangentTurnB * tangentChange) + (c.BitangentTurnB * bitangentChange);
     }
+
+    /// <summary>
+    /// <see cref="SolveVelocity"/> for a contact whose A side is the static world, written
+    /// with the B side's terms only and signs turned so it rounds exactly the same.
+    /// </summary>
+    private static void SolveVelocityAgainstStatic(ref SolverBody b, ref SolverContact c)
+    {
+        var speed = Vector3.Dot(StaticRelativeVelocity(b, c), c.Normal);
+        var total = MathF.Max(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
+        var change = total - c.NormalImpulse;
+        b.Velocity -= b.InverseMass * c.Normal * change;
+        b.AngularVelocity -= c.NormalTurnB * change;
+        c.NormalImpulse = total;
+
+        var limit = c.Friction * total;
+        var relative = StaticRelativeVelocity(b, c);
+        var tangent = Math.Clamp(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
+        var bitangent = Math.Clamp(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
+        var tangentChange = tangent - c.TangentImpulse;
+        var bitangentChange = bitangent - c.BitangentImpulse;
+        c.TangentImpulse = tangent;
+        c.BitangentImpulse = bitangent;
+        var linear = (c.Tangent * tangentChange) + (c.Bitangent * bitangentChange);
+        b.Velocity -= b.InverseMass * linear;
+        b.AngularVelocity -= (c.TangentTurnB * tangentChange) + (c.BitangentTurnB * bitangentChange);
+    }
+
+    private static Vector3 StaticRelativeVelocity(in SolverBody b, in SolverContact c) =>
+        Vector3.Zero - b.Velocity - Vector3.Cross(b.AngularVelocity, c.ArmB);
 
     private static void SolvePushOut(ref SolverBody a, ref SolverBody b, ref SolverContact c)
     {

@@ -18,6 +18,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = [];
     private readonly SweepAndPrune broadPhase = new();
     private readonly List<BroadPair> broadPairs = [];
+    private readonly PairSorter pairSorter = new();
     private readonly List<Touch> touches = [];
     private readonly ContactSolver solver = new();
     private readonly ContactEvents events;
@@ -271,8 +272,9 @@ public sealed class PhysicsWorld
         broadPhase.FindPairs(broadPairs);
 
         // Creation order of the colliders, not the sweep's, is what makes a step's results repeatable.
-        CollectionsMarshal.AsSpan(broadPairs).Sort();
+        pairSorter.Sort(CollectionsMarshal.AsSpan(broadPairs));
         var manifold = default(Manifold);
+        var cursor = 0;
         foreach (var pair in broadPairs)
         {
             var a = pair.A;
@@ -282,7 +284,16 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            Contacts.Generate(a.Pose, b.Pose, ref manifold);
+            // Contacts depend on the two poses alone, so a pair that has not moved keeps last step's points.
+            var last = events.Previous(a.Sequence, b.Sequence, ref cursor);
+            if (last is { PosesHeld: true })
+            {
+                manifold = last.Manifold;
+            }
+            else
+            {
+                Contacts.Generate(a.Pose, b.Pose, ref manifold);
+            }
             if (isTrigger ? manifold.Overlaps() : manifold.Count > 0)
             {
                 touches.Add(new Touch { A = a, B = b, IsTrigger = isTrigger, Manifold = manifold });

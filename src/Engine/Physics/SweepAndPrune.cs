@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Pikerise.Engine.Physics;
 
@@ -15,44 +14,73 @@ internal sealed class SweepAndPrune
 {
     private const int STEPS_BETWEEN_AXIS_CHECKS = 32;
 
-    private static readonly Comparison<Collider> ByX = static (a, b) => Compare(a, b, 0);
-    private static readonly Comparison<Collider> ByY = static (a, b) => Compare(a, b, 1);
-    private static readonly Comparison<Collider> ByZ = static (a, b) => Compare(a, b, 2);
-
-    private readonly List<Collider> sorted = [];
+    private SweepEntry[] entries = new SweepEntry[16];
+    private int count;
     private int axis;
     private int stepsSinceAxisCheck = STEPS_BETWEEN_AXIS_CHECKS;
 
-    public void Add(Collider collider) => sorted.Add(collider);
+    public void Add(Collider collider)
+    {
+        if (count == entries.Length)
+        {
+            Array.Resize(ref entries, entries.Length * 2);
+        }
 
-    public void Remove(Collider collider) => sorted.Remove(collider);
+        entries[count++] = new SweepEntry { Collider = collider, Sequence = collider.Sequence };
+    }
+
+    public void Remove(Collider collider)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (entries[i].Collider == collider)
+            {
+                Array.Copy(entries, i + 1, entries, i, count - i - 1);
+                entries[--count] = default;
+                return;
+            }
+        }
+    }
 
     /// <summary>Appends every overlapping pair to <paramref name="pairs"/>, in sweep order.</summary>
     public void FindPairs(List<BroadPair> pairs)
     {
-        if (sorted.Count < 2)
+        if (count < 2)
         {
             return;
+        }
+
+        var span = entries.AsSpan(0, count);
+        foreach (ref var entry in span)
+        {
+            ref readonly var pose = ref entry.Collider.Pose;
+            entry.Min = pose.BoundsMin;
+            entry.Max = pose.BoundsMax;
         }
 
         if (++stepsSinceAxisCheck >= STEPS_BETWEEN_AXIS_CHECKS)
         {
             stepsSinceAxisCheck = 0;
-            ChooseAxis();
+            ChooseAxis(span);
+        }
+        else
+        {
+            SetKeys(span, axis);
+            InsertionSort(span);
         }
 
-        InsertionSort();
-        Sweep(axis, pairs, long.MaxValue);
+        Sweep(span, axis, pairs, long.MaxValue);
     }
 
-    private void ChooseAxis()
+    private void ChooseAxis(Span<SweepEntry> span)
     {
         var best = axis;
         var leastWork = long.MaxValue;
         for (var candidate = 0; candidate < 3; candidate++)
         {
-            FullSort(candidate);
-            var work = Sweep(candidate, null, leastWork);
+            SetKeys(span, candidate);
+            span.Sort();
+            var work = Sweep(span, candidate, null, leastWork);
             if (work < leastWork)
             {
                 best = candidate;
@@ -61,32 +89,36 @@ internal sealed class SweepAndPrune
         }
 
         axis = best;
-        FullSort(axis);
+        SetKeys(span, axis);
+        span.Sort();
     }
 
     /// <summary>
-    /// Sweeps the list, which must be sorted along <paramref name="along"/>, and returns the
+    /// Sweeps the entries, which must be sorted along <paramref name="along"/>, and returns the
     /// number of interval checks made; with no pair list it only counts, and stops past <paramref name="limit"/>.
     /// </summary>
-    private long Sweep(int along, List<BroadPair>? pairs, long limit)
+    private static long Sweep(ReadOnlySpan<SweepEntry> span, int along, List<BroadPair>? pairs, long limit)
     {
         var work = 0L;
-        for (var i = 0; i < sorted.Count && work <= limit; i++)
+        var margin = new Vector3(Contacts.MARGIN);
+        for (var i = 0; i < span.Length && work <= limit; i++)
         {
-            var first = sorted[i];
-            var max = Along(first.Pose.BoundsMax, along) + Contacts.MARGIN;
-            for (var j = i + 1; j < sorted.Count; j++)
+            ref readonly var first = ref span[i];
+            var max = Along(first.Max, along) + Contacts.MARGIN;
+            var firstReach = first.Max + margin;
+            for (var j = i + 1; j < span.Length; j++)
             {
-                var second = sorted[j];
+                ref readonly var second = ref span[j];
                 work++;
-                if (Along(second.Pose.BoundsMin, along) > max)
+                if (second.Key > max)
                 {
                     break;
                 }
 
-                if (pairs is not null && Overlap(first.Pose, second.Pose))
+                // Bounds closer than the contact margin count as overlapping, so resting pairs are not lost to rounding.
+                if (pairs is not null && Vector3.LessThanOrEqualAll(second.Min, firstReach) && Vector3.LessThanOrEqualAll(first.Min, second.Max + margin))
                 {
-                    pairs.Add(first.Sequence < second.Sequence ? new BroadPair(first, second) : new BroadPair(second, first));
+                    pairs.Add(first.Sequence < second.Sequence ? new BroadPair(first.Collider, second.Collider) : new BroadPair(second.Collider, first.Collider));
                 }
             }
         }
@@ -94,40 +126,33 @@ internal sealed class SweepAndPrune
         return work;
     }
 
-    private void FullSort(int along) => CollectionsMarshal.AsSpan(sorted).Sort(along switch
+    private static void SetKeys(Span<SweepEntry> span, int along)
     {
-        0 => ByX,
-        1 => ByY,
-        _ => ByZ,
-    });
-
-    private void InsertionSort()
-    {
-        for (var i = 1; i < sorted.Count; i++)
+        foreach (ref var entry in span)
         {
-            var moving = sorted[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(moving, sorted[j], axis) < 0)
-            {
-                sorted[j + 1] = sorted[j];
-                j--;
-            }
-
-            sorted[j + 1] = moving;
+            entry.Key = Along(entry.Min, along);
         }
     }
 
-    private static int Compare(Collider a, Collider b, int along)
+    private static void InsertionSort(Span<SweepEntry> span)
     {
-        var order = Along(a.Pose.BoundsMin, along).CompareTo(Along(b.Pose.BoundsMin, along));
-        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
-    }
+        for (var i = 1; i < span.Length; i++)
+        {
+            if (span[i].CompareTo(span[i - 1]) >= 0)
+            {
+                continue;
+            }
 
-    // Bounds closer than the contact margin count as overlapping, so resting pairs are not lost to rounding.
-    private static bool Overlap(in ShapePose a, in ShapePose b)
-    {
-        var margin = new Vector3(Contacts.MARGIN);
-        return Vector3.LessThanOrEqualAll(a.BoundsMin, b.BoundsMax + margin) && Vector3.LessThanOrEqualAll(b.BoundsMin, a.BoundsMax + margin);
+            var moving = span[i];
+            var j = i - 1;
+            while (j >= 0 && moving.CompareTo(span[j]) < 0)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+
+            span[j + 1] = moving;
+        }
     }
 
     private static float Along(Vector3 vector, int index) => index switch
