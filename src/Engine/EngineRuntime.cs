@@ -8,6 +8,7 @@ using Pikerise.Engine.Scenes;
 using Pikerise.Engine.Storage;
 using Pikerise.Engine.Timing;
 using Pikerise.Engine.Tweening;
+using Pikerise.Engine.UserInterface;
 
 namespace Pikerise.Engine;
 
@@ -74,6 +75,9 @@ public sealed class EngineRuntime
 
     /// <summary>The bodies and colliders of every scene of this runtime.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The screen the canvases lay out on; the host resizes it with its window.</summary>
+    public Display Display { get; } = new();
 
     public FrameHooks Hooks { get; } = new();
 

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Pikerise.Engine.Scenes;
+using Pikerise.Engine.Tests.Support;
+using Pikerise.Engine.UserInterface;
+
+namespace Pikerise.Engine.Tests.UserInterface;
+
+/// <summary>A runtime with a screen of a given size and one overlay canvas to hang elements on.</summary>
+public sealed class CanvasRig
+{
+    public CanvasRig(int screenWidth = 1080, int screenHeight = 1920)
+    {
+        Fixture.Runtime.Display.Resize(screenWidth, screenHeight);
+        var root = Fixture.Object("canvas");
+        Root = root.AddComponent<LayoutRect>();
+        Canvas = root.AddComponent<Canvas>();
+    }
+
+    public EngineFixture Fixture { get; } = new();
+
+    public Canvas Canvas { get; }
+
+    public LayoutRect Root { get; }
+
+    /// <summary>An element of <paramref name="size"/> reference pixels, centred in its parent unless told otherwise.</summary>
+    public LayoutRect Element(string name, LayoutRect? parent = null, Vector2? size = null, Vector2? anchorMin = null, Vector2? anchorMax = null, Vector2? pivot = null, Vector2? position = null)
+    {
+        var sceneObject = new SceneObject(name, (parent ?? Root).Transform);
+        var rect = sceneObject.AddComponent<LayoutRect>();
+        rect.SizeDelta = size ?? rect.SizeDelta;
+        rect.AnchorMin = anchorMin ?? rect.AnchorMin;
+        rect.AnchorMax = anchorMax ?? rect.AnchorMax;
+        rect.Pivot = pivot ?? rect.Pivot;
+        rect.AnchoredPosition = position ?? rect.AnchoredPosition;
+        return rect;
+    }
+}
