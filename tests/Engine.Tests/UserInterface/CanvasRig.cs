@@ -34,4 +34,13 @@ public sealed class CanvasRig
         rect.AnchoredPosition = position ?? rect.AnchoredPosition;
         return rect;
     }
+
+    /// <summary>An element with a plain image of <paramref name="size"/>, and the control <typeparamref name="T"/> on it.</summary>
+    public T Control<T>(string name, LayoutRect? parent = null, Vector2? size = null, Vector2? position = null)
+        where T : Component, new()
+    {
+        var element = Element(name, parent, size, position: position);
+        element.SceneObject.AddComponent<Image>();
+        return element.SceneObject.AddComponent<T>();
+    }
 }
