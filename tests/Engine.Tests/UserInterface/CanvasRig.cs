@@ -43,4 +43,19 @@ public sealed class CanvasRig
         element.SceneObject.AddComponent<Image>();
         return element.SceneObject.AddComponent<T>();
     }
+
+    /// <summary>Queues inputs the way the host does; the next frame delivers them.</summary>
+    public void Input(PointerInputKind kind, float x, float y) =>
+        Fixture.Runtime.EventSystem.Enqueue(new PointerInput(kind, new Vector2(x, y)));
+
+    /// <summary>A press at the first point, moves through the middle ones and a release at the last, one frame each.</summary>
+    public void Gesture(params Vector2[] points)
+    {
+        for (var i = 0; i < points.Length; i++)
+        {
+            var kind = i == 0 ? PointerInputKind.Press : i == points.Length - 1 ? PointerInputKind.Release : PointerInputKind.Move;
+            Input(kind, points[i].X, points[i].Y);
+            Fixture.Frames(1);
+        }
+    }
 }
