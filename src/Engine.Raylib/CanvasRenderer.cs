@@ -1,0 +1,145 @@
+using System.Numerics;
+using Pikerise.Engine.Rendering;
+using Pikerise.Engine.Scenes;
+using Pikerise.Engine.UserInterface;
+using Raylib_cs;
+using UiImage = Pikerise.Engine.UserInterface.Image;
+
+namespace Pikerise.Engine.Raylib;
+
+/// <summary>
+/// Draws the canvases over the scene in sort order, each tree parents first and later siblings
+/// over earlier ones, with every graphic faded, scaled and turned as its layout says. Texts are
+/// drawn on one line, centred on their rectangle's height.
+/// </summary>
+internal sealed class CanvasRenderer
+{
+    private const int CORNER_SEGMENTS = 8;
+
+    private readonly CanvasList canvases = new();
+    private readonly Dictionary<Text, CachedText> texts = [];
+    private readonly Font font;
+
+    public CanvasRenderer(Font font)
+    {
+        this.font = font;
+    }
+
+    /// <summary>Draws onto the current target, <paramref name="targetWidth"/> by <paramref name="targetHeight"/> pixels showing the whole display.</summary>
+    public void Draw(SceneManager scenes, Display display, int targetWidth, int targetHeight)
+    {
+        canvases.Collect(scenes);
+        var pixels = new Vector2((float)targetWidth / display.Width, (float)targetHeight / display.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        var list = canvases.Canvases;
+        for (var i = 0; i < list.Count; i++)
+        {
+            DrawTree(list[i].SceneObject, pixels, targetHeight);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    private void DrawTree(SceneObject sceneObject, Vector2 pixels, int targetHeight)
+    {
+        if (!sceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            {
+                DrawGraphic(graphic, pixels, targetHeight);
+            }
+        }
+
+        var children = sceneObject.Transform.Children;
+        for (var c = 0; c < children.Count; c++)
+        {
+            DrawTree(children[c].SceneObject, pixels, targetHeight);
+        }
+    }
+
+    private void DrawGraphic(Graphic graphic, Vector2 pixels, int targetHeight)
+    {
+        var colour = graphic.DrawColor;
+        if (colour.A <= 0f)
+        {
+            return;
+        }
+
+        var layout = graphic.LayoutRect;
+        var pivot = layout.WorldPosition;
+        var scale = layout.LossyScale * pixels;
+        var rect = layout.Rect;
+
+        // The rectangle about the pivot in target pixels, y down.
+        var left = MathF.Min(rect.X * scale.X, (rect.X + rect.Width) * scale.X);
+        var top = MathF.Min(-(rect.Y + rect.Height) * scale.Y, -rect.Y * scale.Y);
+        var box = new Rectangle(left, top, MathF.Abs(rect.Width * scale.X), MathF.Abs(rect.Height * scale.Y));
+
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pivot.X * pixels.X, targetHeight - (pivot.Y * pixels.Y), 0f);
+        Rlgl.Rotatef(-layout.WorldRotation, 0f, 0f, 1f);
+        switch (graphic)
+        {
+            case UiImage image:
+                DrawImage(image.Sprite, box, MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)), colour.ToRaylib());
+                break;
+            case Text text:
+                DrawText(text, box, scale, colour.ToRaylib());
+                break;
+            default:
+                break;
+        }
+
+        Rlgl.PopMatrix();
+    }
+
+    private static void DrawImage(Sprite sprite, Rectangle box, float scale, Color colour)
+    {
+        switch (sprite.Shape)
+        {
+            case SpriteShape.RoundedRectangle when box.Width > 0f && box.Height > 0f:
+                var roundness = MathF.Min(1f, 2f * sprite.CornerRadius * scale / MathF.Min(box.Width, box.Height));
+                Raylib_cs.Raylib.DrawRectangleRounded(box, roundness, CORNER_SEGMENTS, colour);
+                break;
+            case SpriteShape.Circle:
+                Raylib_cs.Raylib.DrawEllipse((int)MathF.Round(box.X + (box.Width / 2f)), (int)MathF.Round(box.Y + (box.Height / 2f)), box.Width / 2f, box.Height / 2f, colour);
+                break;
+            default:
+                Raylib_cs.Raylib.DrawRectangleRec(box, colour);
+                break;
+        }
+    }
+
+    private void DrawText(Text text, Rectangle box, Vector2 scale, Color colour)
+    {
+        if (text.Content.Length == 0)
+        {
+            return;
+        }
+
+        if (!texts.TryGetValue(text, out var cached) || !ReferenceEquals(cached.Text, text.Content))
+        {
+            cached = new CachedText(text.Content);
+            texts[text] = cached;
+        }
+
+        var fontSize = text.FontSize * MathF.Abs(scale.Y);
+        var spacing = text.CharacterSpacing * MathF.Abs(scale.X);
+        var size = cached.Measure(font, fontSize, spacing);
+        var x = text.Alignment switch
+        {
+            TextAlignment.Left => box.X,
+            TextAlignment.Right => box.X + box.Width - size.X,
+            _ => box.X + ((box.Width - size.X) / 2f),
+        };
+        cached.Draw(font, new Vector2(x, box.Y + ((box.Height - size.Y) / 2f)), fontSize, spacing, colour);
+    }
+}
