@@ -5,17 +5,21 @@ using Raylib_cs;
 namespace Pikerise.Engine.Raylib;
 
 /// <summary>
-/// Queues the left mouse button and the pointer's position as pointer inputs, read once per
-/// frame. raylib keeps only the button's state between polls, so a press and a release that
-/// both arrive within one frame are not seen.
+/// Queues the pointer's moves while the left button is held, read once per frame, and the
+/// button itself unless <see cref="MouseButtonCallback"/> delivers it. raylib keeps only the
+/// button's state between polls, so a polled press and release that both arrive within one
+/// frame are not seen.
 /// </summary>
 internal sealed class PolledPointer
 {
     private Vector2 lastPosition = new(float.NaN);
 
+    /// <summary>Set when the button callback queues presses and releases, so polling must not.</summary>
+    public bool ButtonsFromCallback { get; set; }
+
     public void Poll(EventSystem events, Vector2 position)
     {
-        if (Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (!ButtonsFromCallback && Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             events.Enqueue(new PointerInput(PointerInputKind.Press, position));
         }
@@ -24,7 +28,7 @@ internal sealed class PolledPointer
             events.Enqueue(new PointerInput(PointerInputKind.Move, position));
         }
 
-        if (Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (!ButtonsFromCallback && Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             events.Enqueue(new PointerInput(PointerInputKind.Release, position));
         }

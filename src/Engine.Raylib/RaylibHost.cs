@@ -68,7 +68,11 @@ public sealed class RaylibHost
 
         OpenWindow();
         runtime.Display.Resize(options.FrameSize.Width, options.FrameSize.Height);
-        runtime.Log.Info("Reading the mouse by polling once a frame; very short taps may be missed");
+        pointer.ButtonsFromCallback = MouseButtonCallback.TryInstall(runtime.EventSystem, PointerInFrame, out var reason);
+        if (!pointer.ButtonsFromCallback)
+        {
+            runtime.Log.Info($"Reading the mouse button by polling once a frame, so very short taps may be missed: {reason}");
+        }
         var previousDraw = runtime.Hooks.Draw;
         runtime.Hooks.Draw = drawFrame;
         try
