@@ -17,7 +17,6 @@ internal sealed class CanvasRenderer
     private const int CORNER_SEGMENTS = 8;
 
     private readonly CanvasList canvases = new();
-    private readonly Dictionary<Text, CachedText> texts = [];
     private readonly Font font;
 
     public CanvasRenderer(Font font)
@@ -118,28 +117,25 @@ internal sealed class CanvasRenderer
         }
     }
 
-    private void DrawText(Text text, Rectangle box, Vector2 scale, Color colour)
+    private unsafe void DrawText(Text text, Rectangle box, Vector2 scale, Color colour)
     {
         if (text.Content.Length == 0)
         {
             return;
         }
 
-        if (!texts.TryGetValue(text, out var cached) || !ReferenceEquals(cached.Text, text.Content))
-        {
-            cached = new CachedText(text.Content);
-            texts[text] = cached;
-        }
-
         var fontSize = text.FontSize * MathF.Abs(scale.Y);
         var spacing = text.CharacterSpacing * MathF.Abs(scale.X);
-        var size = cached.Measure(font, fontSize, spacing);
-        var x = text.Alignment switch
+        fixed (byte* utf8 = text.NulTerminatedUtf8)
         {
-            TextAlignment.Left => box.X,
-            TextAlignment.Right => box.X + box.Width - size.X,
-            _ => box.X + ((box.Width - size.X) / 2f),
-        };
-        cached.Draw(font, new Vector2(x, box.Y + ((box.Height - size.Y) / 2f)), fontSize, spacing, colour);
+            var size = Raylib_cs.Raylib.MeasureTextEx(font, (sbyte*)utf8, fontSize, spacing);
+            var x = text.Alignment switch
+            {
+                TextAlignment.Left => box.X,
+                TextAlignment.Right => box.X + box.Width - size.X,
+                _ => box.X + ((box.Width - size.X) / 2f),
+            };
+            Raylib_cs.Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(x, box.Y + ((box.Height - size.Y) / 2f)), fontSize, spacing, colour);
+        }
     }
 }
