@@ -9,14 +9,19 @@ namespace Pikerise.Engine.Raylib;
 
 /// <summary>
 /// Draws the canvases over the scene in sort order, each tree parents first and later siblings
-/// over earlier ones, with every graphic faded, scaled and turned as its layout says. Texts are
-/// drawn on one line, centred on their rectangle's height.
+/// over earlier ones, with every graphic faded, scaled and turned as its layout says. Texts break
+/// at spaces to fit their rectangle's width when they wrap, and at line feeds always; the lines
+/// are centred on the rectangle's height. Once its buffers have grown it allocates nothing.
 /// </summary>
 internal sealed class CanvasRenderer
 {
     private const int CORNER_SEGMENTS = 8;
+    private const byte SPACE = (byte)' ';
+    private const byte LINE_FEED = (byte)'\n';
 
     private readonly CanvasList canvases = new();
+    private readonly List<Range> lines = [];
+    private byte[] line = new byte[64];
     private readonly Font font;
 
     public CanvasRenderer(Font font)
@@ -117,7 +122,7 @@ internal sealed class CanvasRenderer
         }
     }
 
-    private unsafe void DrawText(Text text, Rectangle box, Vector2 scale, Color colour)
+    private void DrawText(Text text, Rectangle box, Vector2 scale, Color colour)
     {
         if (text.Content.Length == 0)
         {
@@ -126,16 +131,86 @@ internal sealed class CanvasRenderer
 
         var fontSize = text.FontSize * MathF.Abs(scale.Y);
         var spacing = text.CharacterSpacing * MathF.Abs(scale.X);
-        fixed (byte* utf8 = text.NulTerminatedUtf8)
+        var utf8 = text.NulTerminatedUtf8[..^1];
+        BreakLines(utf8, text.Wrap ? box.Width : float.PositiveInfinity, fontSize, spacing);
+        var y = box.Y + ((box.Height - (lines.Count * fontSize)) / 2f);
+        foreach (var range in lines)
         {
-            var size = Raylib_cs.Raylib.MeasureTextEx(font, (sbyte*)utf8, fontSize, spacing);
+            var width = Measure(utf8[range], fontSize, spacing);
             var x = text.Alignment switch
             {
                 TextAlignment.Left => box.X,
-                TextAlignment.Right => box.X + box.Width - size.X,
-                _ => box.X + ((box.Width - size.X) / 2f),
+                TextAlignment.Right => box.X + box.Width - width,
+                _ => box.X + ((box.Width - width) / 2f),
             };
-            Raylib_cs.Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(x, box.Y + ((box.Height - size.Y) / 2f)), fontSize, spacing, colour);
+            Draw(utf8[range], new Vector2(x, y), fontSize, spacing, colour);
+            y += fontSize;
         }
+    }
+
+    /// <summary>Splits the text into lines at line feeds, and at the last space that keeps a line within <paramref name="width"/>.</summary>
+    private void BreakLines(ReadOnlySpan<byte> utf8, float width, float fontSize, float spacing)
+    {
+        lines.Clear();
+        var start = 0;
+        while (start <= utf8.Length)
+        {
+            var end = start;
+            var fitted = -1;
+            while (end < utf8.Length && utf8[end] != LINE_FEED)
+            {
+                var wordEnd = end + 1;
+                while (wordEnd < utf8.Length && utf8[wordEnd] != SPACE && utf8[wordEnd] != LINE_FEED)
+                {
+                    wordEnd++;
+                }
+
+                // A word wider than the whole line is kept on it rather than lost.
+                if (fitted >= 0 && Measure(utf8[start..wordEnd], fontSize, spacing) > width)
+                {
+                    break;
+                }
+
+                fitted = wordEnd;
+                end = wordEnd;
+            }
+
+            var lineEnd = fitted >= 0 ? fitted : end;
+            lines.Add(start..lineEnd);
+            start = lineEnd + 1;
+            if (lineEnd == utf8.Length)
+            {
+                break;
+            }
+        }
+    }
+
+    private unsafe float Measure(ReadOnlySpan<byte> utf8, float fontSize, float spacing)
+    {
+        fixed (byte* text = Terminated(utf8))
+        {
+            return Raylib_cs.Raylib.MeasureTextEx(font, (sbyte*)text, fontSize, spacing).X;
+        }
+    }
+
+    private unsafe void Draw(ReadOnlySpan<byte> utf8, Vector2 position, float fontSize, float spacing, Color colour)
+    {
+        fixed (byte* text = Terminated(utf8))
+        {
+            Raylib_cs.Raylib.DrawTextEx(font, (sbyte*)text, position, fontSize, spacing, colour);
+        }
+    }
+
+    /// <summary>A copy of <paramref name="utf8"/> followed by a zero byte, in a buffer reused from call to call.</summary>
+    private byte[] Terminated(ReadOnlySpan<byte> utf8)
+    {
+        if (line.Length <= utf8.Length)
+        {
+            line = new byte[Math.Max(utf8.Length + 1, line.Length * 2)];
+        }
+
+        utf8.CopyTo(line);
+        line[utf8.Length] = 0;
+        return line;
     }
 }
