@@ -36,8 +36,6 @@ public sealed class EventSystem
     /// <summary>True between a press and its release.</summary>
     public bool IsPressed { get; private set; }
 
-    public int QueuedCount => queued.Count;
-
     /// <summary>Queues an input for the next frame's delivery; hosts and tests call this alike.</summary>
     public void Enqueue(PointerInput input) => queued.Enqueue(input);
 
