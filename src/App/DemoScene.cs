@@ -11,7 +11,7 @@ namespace Pikerise.App;
 /// <summary>
 /// A still scene that shows what the renderer draws: a warm column under a sky gradient, a
 /// ledge, a blue and a red figure, a banded rod held by the blue one, a level label and a
-/// burst of sparks, seen through a follow camera.
+/// burst of sparks, seen through a follow camera, under a canvas with a title, a button and a toggle.
 /// </summary>
 public static class DemoScene
 {
@@ -30,11 +30,11 @@ public static class DemoScene
     public static Scene Load(EngineRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.AddToBuild(PATH, Build);
+        runtime.Scenes.AddToBuild(PATH, scene => Build(scene, runtime));
         return runtime.Scenes.LoadScene(PATH);
     }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, EngineRuntime runtime)
     {
         AddLights(scene);
         var column = Box(scene, "Column", new Vector3(0f, 6f, 0f), new Vector3(3.4f, 20f, 1.5f), ColumnColor);
@@ -52,6 +52,7 @@ public static class DemoScene
         AddLabel(scene);
         AddSparks(scene);
         AddCamera(scene, player.Transform);
+        DemoCanvas.Build(scene, runtime.Log);
     }
 
     private static void AddLights(Scene scene)

@@ -10,7 +10,8 @@ namespace Pikerise.Engine.Raylib;
 /// stage draws the content into an off-screen target the size of the window, saves it when
 /// a screenshot of that frame is asked for, and shows it. F11 and Alt+Enter toggle full
 /// screen; losing focus or being minimised sends application pause, and getting them back
-/// sends resume. The loop ends when the window is closed, quit is requested or the frame
+/// sends resume. The left mouse button is the pointer, in the letterboxed frame, which is the
+/// runtime's display. The loop ends when the window is closed, quit is requested or the frame
 /// limit is reached; application pause (if not already sent) and quit follow, before the
 /// window closes, so that objects can save.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class RaylibHost
     private readonly IScreenContent content;
     private readonly Action drawFrame;
     private readonly FrameTarget target = new();
+    private readonly PolledPointer pointer = new();
     private bool paused;
     private bool screenshotSaved;
     private bool screenshotFailed;
@@ -65,6 +67,12 @@ public sealed class RaylibHost
         }
 
         OpenWindow();
+        runtime.Display.Resize(options.FrameSize.Width, options.FrameSize.Height);
+        pointer.ButtonsFromCallback = MouseButtonCallback.TryInstall(runtime.EventSystem, PointerInFrame, out var reason);
+        if (!pointer.ButtonsFromCallback)
+        {
+            runtime.Log.Info($"Reading the mouse button by polling once a frame, so very short taps may be missed: {reason}");
+        }
         var previousDraw = runtime.Hooks.Draw;
         runtime.Hooks.Draw = drawFrame;
         try
@@ -114,6 +122,7 @@ public sealed class RaylibHost
         {
             HandleWindowKeys();
             SetPaused(Raylib_cs.Raylib.IsWindowMinimized() || !Raylib_cs.Raylib.IsWindowFocused());
+            pointer.Poll(runtime.EventSystem, PointerInFrame());
             FramesRun++;
             runtime.StepFrame(timer.NextDelta());
         }

@@ -52,6 +52,9 @@ public sealed class SceneRenderer : IDisposable
         Raylib_cs.Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
+    /// <summary>The font world text is drawn with, which the canvases share.</summary>
+    internal Font Font => font.Font;
+
     /// <summary>
     /// Draws the frame into <paramref name="frame"/>, a rectangle of the current target
     /// (<paramref name="targetWidth"/> by <paramref name="targetHeight"/> pixels, y down).

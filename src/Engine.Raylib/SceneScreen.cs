@@ -7,7 +7,8 @@ namespace Pikerise.Engine.Raylib;
 
 /// <summary>
 /// Shows the runtime's scenes: each frame collects what to draw and draws it through the
-/// main camera into a portrait frame letterboxed in the window, with dark bars beside it.
+/// main camera into a portrait frame letterboxed in the window, with dark bars beside it,
+/// then the canvases over it; the frame shows the whole of the runtime's display.
 /// The frame is rendered at twice its size and scaled down, which smooths the edges that
 /// an off-screen target, having no multisampling, would leave jagged.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class SceneScreen : IScreenContent, IDisposable
     private readonly EngineRuntime runtime;
     private readonly RenderList list = new();
     private SceneRenderer? renderer;
+    private CanvasRenderer? canvases;
     private RenderTexture2D frameTexture;
     private Letterbox frame;
 
@@ -40,6 +42,7 @@ public sealed class SceneScreen : IScreenContent, IDisposable
     {
         // The renderer loads shaders and fonts, so it is made once the window's context exists.
         renderer ??= new SceneRenderer(runtime.Log);
+        canvases ??= new CanvasRenderer(renderer.Font);
         frame = Letterbox.Fit(screenWidth, screenHeight, FrameSize.Width, FrameSize.Height);
         var scale = frame.Height * SUPERSAMPLING <= LARGEST_SUPERSAMPLED_SIDE ? SUPERSAMPLING : 1;
         EnsureTexture(frame.Width * scale, frame.Height * scale);
@@ -50,6 +53,7 @@ public sealed class SceneScreen : IScreenContent, IDisposable
         Raylib_cs.Raylib.BeginTextureMode(frameTexture);
         Raylib_cs.Raylib.ClearBackground(BarColour);
         renderer.Render(list, new Letterbox(0, 0, width, height), width, height);
+        canvases.Draw(runtime.Scenes, runtime.Display, width, height);
         Raylib_cs.Raylib.EndTextureMode();
     }
 
@@ -81,6 +85,7 @@ public sealed class SceneScreen : IScreenContent, IDisposable
     {
         renderer?.Dispose();
         renderer = null;
+        canvases = null;
         UnloadTexture();
     }
 

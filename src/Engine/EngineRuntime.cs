@@ -8,6 +8,7 @@ using Pikerise.Engine.Scenes;
 using Pikerise.Engine.Storage;
 using Pikerise.Engine.Timing;
 using Pikerise.Engine.Tweening;
+using Pikerise.Engine.UserInterface;
 
 namespace Pikerise.Engine;
 
@@ -39,6 +40,8 @@ public sealed class EngineRuntime
         Tweens = new TweenEngine(Clock, Log, options.Seed);
         Animators = new AnimatorRegistry(Clock);
         Physics = new PhysicsWorld(Clock, Log);
+        EventSystem = new EventSystem(Scenes);
+        Hooks.PointerEvents = EventSystem.DeliverQueued;
     }
 
     public static EngineRuntime Current =>
@@ -74,6 +77,12 @@ public sealed class EngineRuntime
 
     /// <summary>The bodies and colliders of every scene of this runtime.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The screen the canvases lay out on; the host resizes it with its window.</summary>
+    public Display Display { get; } = new();
+
+    /// <summary>Routes the pointer inputs the host queues to the canvases; delivered by <see cref="FrameHooks.PointerEvents"/>.</summary>
+    public EventSystem EventSystem { get; }
 
     public FrameHooks Hooks { get; } = new();
 

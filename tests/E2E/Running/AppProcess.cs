@@ -73,16 +73,22 @@ public sealed class AppProcess : IDisposable
     /// Runs the app under a fresh virtual X server whose screen fits every window the tests open.
     /// With <paramref name="closeOnceShown"/>, the player's close key is pressed in the window
     /// once it has shown, the way a person ends the game. <paramref name="appEnvironment"/> is
-    /// set for the app alone: the X server's script keeps the test's environment.
+    /// set for the app alone: the X server's script keeps the test's environment. A
+    /// <paramref name="driverScript"/> is a shell script that gets the app's command as its
+    /// arguments, starts it and drives it, ending with its exit code.
     /// </summary>
     public static AppRun RunUnderXvfb(
-        IEnumerable<string> args, string workingDirectory, bool closeOnceShown = false, IReadOnlyDictionary<string, string>? appEnvironment = null)
+        IEnumerable<string> args,
+        string workingDirectory,
+        bool closeOnceShown = false,
+        IReadOnlyDictionary<string, string>? appEnvironment = null,
+        string? driverScript = null)
     {
         var startInfo = StartInfo(args, workingDirectory);
         List<string> prefix = ["-a", "-s", $"-screen 0 {Xvfb.SCREEN_WIDTH}x{Xvfb.SCREEN_HEIGHT}x24"];
-        if (closeOnceShown)
+        if ((driverScript ?? (closeOnceShown ? CloseOnceShownScript : null)) is { } script)
         {
-            prefix.AddRange(["sh", "-c", CloseOnceShownScript, "sh"]);
+            prefix.AddRange(["sh", "-c", script, "sh"]);
         }
 
         if (appEnvironment is { Count: > 0 })

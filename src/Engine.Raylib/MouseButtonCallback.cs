@@ -1,0 +1,106 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Pikerise.Engine.UserInterface;
+
+namespace Pikerise.Engine.Raylib;
+
+/// <summary>
+/// Takes the left mouse button from GLFW's button callback instead of raylib's polled state,
+/// which misses a press and a release that arrive within one poll (touchpad taps, synthetic
+/// clicks). raylib exports no way to set the callback, but the shipped Linux library is not
+/// stripped: its full symbol table places GLFW's functions relative to an exported raylib one.
+/// Our callback queues the input and then calls raylib's own, which the setter hands back, so
+/// raylib's button state stays right. Where the symbols are not found (another platform, a
+/// stripped build) nothing is installed and the caller polls instead.
+/// </summary>
+internal static unsafe class MouseButtonCallback
+{
+    private const string LIBRARY_FILE = "libraylib.so";
+    private const string ANCHOR_EXPORT = "InitWindow";
+    private const int LEFT_BUTTON = 0;
+    private const int RELEASE = 0;
+    private const int PRESS = 1;
+
+    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibCallback;
+    private static EventSystem? events;
+    private static Func<Vector2>? pointerInFrame;
+
+    /// <summary>Installs the callback for the window raylib has open; false, with the reason, when it cannot.</summary>
+    public static bool TryInstall(EventSystem eventSystem, Func<Vector2> position, out string reason)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            reason = "the library's symbols are read on Linux only";
+            return false;
+        }
+
+        var path = LoadedLibraryPath();
+        ElfSymbolTable? symbols;
+        try
+        {
+            symbols = path is null ? null : ElfSymbolTable.Read(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            reason = $"{path} could not be read: {e.Message}";
+            return false;
+        }
+
+        if (symbols is null
+            || !symbols.TryGetValue(ANCHOR_EXPORT, out var anchor)
+            || !symbols.TryGetValue("glfwSetMouseButtonCallback", out var setter)
+            || !symbols.TryGetValue("glfwGetCurrentContext", out var currentContext))
+        {
+            reason = path is null ? "raylib's library file was not found" : $"{path} has no symbol table with GLFW's functions";
+            return false;
+        }
+
+        var library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
+        var loadAddress = NativeLibrary.GetExport(library, ANCHOR_EXPORT) - (nint)anchor;
+        var getWindow = (delegate* unmanaged[Cdecl]<nint>)(loadAddress + (nint)currentContext);
+        var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)(loadAddress + (nint)setter);
+        var window = getWindow();
+        if (window == 0)
+        {
+            reason = "no GLFW window is current";
+            return false;
+        }
+
+        events = eventSystem;
+        pointerInFrame = position;
+        raylibCallback = setCallback(window, &OnMouseButton);
+        reason = string.Empty;
+        return true;
+    }
+
+    /// <summary>The file the process mapped raylib from, read from the process's own memory map.</summary>
+    private static string? LoadedLibraryPath()
+    {
+        foreach (var line in File.ReadLines("/proc/self/maps"))
+        {
+            var slash = line.IndexOf('/', StringComparison.Ordinal);
+            if (slash >= 0 && line.EndsWith(LIBRARY_FILE, StringComparison.Ordinal))
+            {
+                return line[slash..];
+            }
+        }
+
+        return null;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnMouseButton(nint window, int button, int action, int mods)
+    {
+        if (button == LEFT_BUTTON && action is PRESS or RELEASE && events is not null && pointerInFrame is not null)
+        {
+            var kind = action == PRESS ? PointerInputKind.Press : PointerInputKind.Release;
+            events.Enqueue(new PointerInput(kind, pointerInFrame()));
+        }
+
+        if (raylibCallback is not null)
+        {
+            raylibCallback(window, button, action, mods);
+        }
+    }
+}

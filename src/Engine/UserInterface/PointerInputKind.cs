@@ -1,0 +1,8 @@
+namespace Pikerise.Engine.UserInterface;
+
+public enum PointerInputKind
+{
+    Press,
+    Move,
+    Release,
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using Pikerise.App;
+using Pikerise.E2E.Tests.Running;
+
+namespace Pikerise.E2E.Tests;
+
+[Collection(AppProcessCollection.NAME)]
+public sealed class PointerRunTests
+{
+    private const int WINDOW_WIDTH = 540;
+    private const int WINDOW_HEIGHT = 960;
+
+    // Starts the app, waits for its window, presses the button at ($X, $Y) once held for a
+    // moment and once as a click whose press and release arrive together, then closes it.
+    private const string ClickTheButtonScript =
+        """
+        "$@" & app=$!
+        for attempt in $(seq 300); do
+          window=$(xdotool search --name '^Pikerise$' 2>/dev/null | head -n 1)
+          [ -n "$window" ] && break
+          sleep 0.1
+        done
+        if [ -n "$window" ]; then
+          sleep 1
+          xdotool mousemove --window "$window" "$X" "$Y"
+          sleep 0.3
+          xdotool mousedown 1
+          sleep 0.3
+          xdotool mouseup 1
+          sleep 0.5
+          xdotool click 1
+          sleep 0.5
+          xdotool windowfocus --sync "$window" key Escape
+        fi
+        wait "$app"
+        """;
+
+    [XvfbFact]
+    public void A_held_press_and_a_quick_click_on_the_demo_button_each_log_one_click()
+    {
+        using var folder = new TemporaryFolder();
+        var x = (int)(DemoCanvas.ButtonAnchor.X * WINDOW_WIDTH);
+        var y = (int)((1f - DemoCanvas.ButtonAnchor.Y) * WINDOW_HEIGHT);
+        var script = $"X={x.ToString(CultureInfo.InvariantCulture)} Y={y.ToString(CultureInfo.InvariantCulture)}\n{ClickTheButtonScript}";
+
+        var run = AppProcess.RunUnderXvfb(["--demo", "--window", $"{WINDOW_WIDTH}x{WINDOW_HEIGHT}"], folder.Path, driverScript: script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(2, run.OutputLines.Count(line => line.EndsWith(DemoCanvas.BUTTON_LOG_LINE, StringComparison.Ordinal)));
+        Assert.DoesNotContain(run.OutputLines, line => line.Contains("very short taps may be missed", StringComparison.Ordinal));
+    }
+}
