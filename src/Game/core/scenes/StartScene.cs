@@ -1,4 +1,5 @@
 using OrvikGames.App;
+using OrvikGames.GameStates;
 using OrvikGames.Save;
 using OrvikGames.TimeScale;
 using Pikerise.Engine.Scenes;
@@ -15,6 +16,7 @@ public static class StartScene
         new SceneObject(nameof(Orvik), scene).AddComponent<Orvik>();
         new SceneObject(nameof(AppSystem), scene).AddComponent<AppSystem>();
         new SceneObject(nameof(SaveSystem), scene).AddComponent<SaveSystem>();
+        new SceneObject(nameof(GameStateSystem), scene).AddComponent<GameStateSystem>();
         new SceneObject(nameof(TimeScaleSystem), scene).AddComponent<TimeScaleSystem>();
         new SceneObject(nameof(AssetLoaderSystem), scene).AddComponent<AssetLoaderSystem>();
         new SceneObject(nameof(SceneSystem), scene).AddComponent<SceneSystem>();
