@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 
 namespace OrvikGames.Content;
@@ -24,6 +25,8 @@ public readonly struct ContentNode
 
     public string Path { get; }
 
+    public bool IsString => element.ValueKind == JsonValueKind.String;
+
     public void Problem(string message) => problems.Add(File, Path, message);
 
     /// <summary>Records a problem of the field <paramref name="name"/> of this object.</summary>
@@ -48,6 +51,14 @@ public readonly struct ContentNode
 
         return true;
     }
+
+    public bool HasField(string name) => element.ValueKind == JsonValueKind.Object && element.TryGetProperty(name, out _);
+
+    /// <summary>Whether the field <paramref name="name"/> exists and holds a string, so that a check of its value adds to no earlier problem.</summary>
+    public bool HasString(string name) => HasField(name) && element.GetProperty(name).ValueKind == JsonValueKind.String;
+
+    /// <summary>Whether the field <paramref name="name"/> exists and holds a number.</summary>
+    public bool HasNumber(string name) => HasField(name) && element.GetProperty(name).ValueKind == JsonValueKind.Number;
 
     /// <summary>The field <paramref name="name"/>; a missing field is a problem and answers null.</summary>
     public ContentNode? Field(string name)
@@ -88,6 +99,28 @@ public readonly struct ContentNode
 
     /// <summary>The entries of the array field <paramref name="name"/>; a missing or non-array field is a problem and has none.</summary>
     public IReadOnlyList<ContentNode> Array(string name) => Field(name) is { } node ? node.AsArray() : [];
+
+    /// <summary>A vector written as an array of three numbers.</summary>
+    public Vector3 Vector3(string name)
+    {
+        if (Field(name) is not { } node)
+        {
+            return default;
+        }
+
+        var entries = node.AsArray();
+        if (entries.Count != 3)
+        {
+            if (node.element.ValueKind == JsonValueKind.Array)
+            {
+                node.Problem($"expected three numbers, found {entries.Count}");
+            }
+
+            return default;
+        }
+
+        return new Vector3(entries[0].AsFloat(), entries[1].AsFloat(), entries[2].AsFloat());
+    }
 
     public bool AsBool()
     {

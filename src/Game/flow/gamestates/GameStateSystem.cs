@@ -199,7 +199,7 @@ public sealed class GameStateSystem : BaseSystem<GameStateSystem>
         MoveToStateInstantly(nextState);
     }
 
-    /// <summary>Stops the current state and starts the one of class <paramref name="nextState"/>, unless that class is current already.</summary>
+    /// <summary>Stops the current state and starts the one of class <paramref name="nextState"/>, unless that class is current already; logs the new state.</summary>
     /// <exception cref="InvalidOperationException">No state of that class is listed; the current state has been stopped by then.</exception>
     public void MoveToStateInstantly(Type nextState)
     {
@@ -211,6 +211,7 @@ public sealed class GameStateSystem : BaseSystem<GameStateSystem>
 
         current.StopState();
         CurrentGameState = TryGetGameState(nextState);
+        Log.Info($"Current state: {CurrentGameState}");
         CurrentGameState.StartState();
     }
 
