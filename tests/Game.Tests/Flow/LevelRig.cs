@@ -45,7 +45,8 @@ public sealed class LevelRig
     }
 
     /// <param name="withParts">Whether the game scene holds the spawner, the matcher and every manager.</param>
-    public static LevelRig Start(GameFixture game, AllLevels levels, bool withParts = true)
+    /// <param name="launchLoads">Whether the scene service loads the current level at the end of its first frame, as at launch; otherwise only <see cref="Load"/> does.</param>
+    public static LevelRig Start(GameFixture game, AllLevels levels, bool withParts = true, bool launchLoads = false)
     {
         var record = new List<string>();
         EventManager.RegisterHandler<LevelUnloadedEvent>(_ => record.Add(nameof(LevelUnloadedEvent)));
@@ -54,7 +55,12 @@ public sealed class LevelRig
         game.AddRegistry();
         new SceneObject(nameof(SaveSystem), game.Scene).AddComponent<SaveSystem>();
         new SceneObject("Loading", game.Scene).AddComponent<InstantLoadingWindow>().Record = record;
-        Orvik.GetSystem<SceneSystem>()!.GameScenes.Add(new SceneReference(GAME_SCENE));
+        var scenes = Orvik.GetSystem<SceneSystem>()!;
+        scenes.GameScenes.Add(new SceneReference(GAME_SCENE));
+        if (!launchLoads)
+        {
+            scenes.LevelLoaderSource = static () => null;
+        }
 
         var holder = new SceneObject(nameof(LevelSystem), game.Scene);
         holder.SetActive(false);
