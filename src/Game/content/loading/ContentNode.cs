@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -89,7 +90,7 @@ public readonly struct ContentNode
         var value = node.AsFloat();
         if (value is < 0f or > 1f)
         {
-            node.Problem($"percent {value} is outside 0 to 1");
+            node.Problem($"percent {value.ToString(CultureInfo.InvariantCulture)} is outside 0 to 1");
         }
 
         return value;

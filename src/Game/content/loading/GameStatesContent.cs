@@ -28,7 +28,8 @@ public static class GameStatesContent
 
         var useHistory = root.Bool("useHistoryForInitialState");
         var states = new List<BaseGameState>();
-        foreach (var entry in root.Array("gameStates"))
+        var entries = root.Array("gameStates");
+        foreach (var entry in entries)
         {
             if (ReadState(entry) is { } state)
             {
@@ -41,7 +42,9 @@ public static class GameStatesContent
             }
         }
 
-        foreach (var name in GameStateClasses.Names)
+        // An unreadable entry is already a problem; the class it was meant to be is not reported missing as well.
+        var allRead = states.Count == entries.Count;
+        foreach (var name in allRead ? GameStateClasses.Names : [])
         {
             if (!states.Exists(s => s.ToString() == name))
             {

@@ -1,3 +1,4 @@
+using OrvikGames.App;
 using OrvikGames.Levels;
 
 namespace OrvikGames.Content;
@@ -51,6 +52,19 @@ public static class LevelsContent
         return allLevels;
     }
 
+    private static bool IsInside(string contentRoot, string file)
+    {
+        try
+        {
+            ContentFolder.Resolve(contentRoot, file);
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
     private static BaseLevel? ReadEntry(ContentNode entry, string contentRoot, Palette palette, ContentProblems problems)
     {
         if (!entry.IsObjectOf("id", "levelControllerType", "file"))
@@ -77,8 +91,14 @@ public static class LevelsContent
         }
 
         var file = entry.String("file");
-        if (file.Length == 0)
+        if (!entry.HasString("file"))
         {
+            return null;
+        }
+
+        if (!IsInside(contentRoot, file))
+        {
+            entry.ProblemAt("file", $"the path '{file}' leaves the content folder");
             return null;
         }
 

@@ -59,7 +59,8 @@ public static class PaletteContent
                     entry.ProblemAt("material", $"unknown material '{materialName}'");
                 }
 
-                continue;
+                // Kept with a stand-in so that the levels naming this container report nothing more; a palette with a problem is never used.
+                material = new Material(materialName, ColorRgba.White);
             }
 
             if (particle.Length == 0 && entry.HasString("particle"))
