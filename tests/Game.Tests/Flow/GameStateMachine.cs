@@ -26,8 +26,8 @@ public sealed class GameStateMachine
 
     public GameStateSystem System { get; }
 
-    /// <summary>Launches with the six states, each with its delay from <paramref name="delays"/> (none: 0).</summary>
-    public static GameStateMachine Launch(GameFixture game, bool useHistory = false, IReadOnlyDictionary<Type, float>? delays = null)
+    /// <summary>Launches with the six states, each with its delay from <paramref name="delays"/> by class name (none: 0).</summary>
+    public static GameStateMachine Launch(GameFixture game, bool useHistory = false, IReadOnlyDictionary<string, float>? delays = null)
     {
         var record = new List<string>();
         ListenToStateEvents(record);
@@ -38,8 +38,7 @@ public sealed class GameStateMachine
         var system = holder.AddComponent<GameStateSystem>();
         foreach (var name in GameStateClasses.Names)
         {
-            var state = GameStateClasses.Make(name, 0f)!;
-            system.GameStates.Add(delays is not null && delays.TryGetValue(state.GetType(), out var delay) ? GameStateClasses.Make(name, delay)! : state);
+            system.GameStates.Add(GameStateClasses.Make(name, delays?.GetValueOrDefault(name) ?? 0f)!);
         }
 
         system.UseHistoryForInitialState = useHistory;

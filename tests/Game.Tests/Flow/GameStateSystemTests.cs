@@ -100,7 +100,7 @@ public sealed class GameStateSystemTests : IDisposable
     [Fact]
     public void A_win_during_a_delayed_playing_state_counts_at_once_and_moves_after_the_delay()
     {
-        var machine = GameStateMachine.Launch(game, delays: new Dictionary<Type, float> { [typeof(GamePlayingState)] = 1.5f });
+        var machine = GameStateMachine.Launch(game, delays: new Dictionary<string, float> { [nameof(GamePlayingState)] = 1.5f });
         Playing(machine);
 
         machine.System.WinGame();
