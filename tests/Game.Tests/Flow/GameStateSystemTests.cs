@@ -1,3 +1,6 @@
+using OrvikGames;
+using OrvikGames.App;
+using OrvikGames.Content;
 using OrvikGames.EventSystem;
 using OrvikGames.GameStates;
 using OrvikGames.Levels;
@@ -192,6 +195,24 @@ public sealed class GameStateSystemTests : IDisposable
         machine.System.FailGame();
         Assert.IsType<GameInitialState>(machine.System.CurrentGameState);
         Assert.Equal(-1, machine.System.GetGameStateIDX(typeof(GamePausedState)));
+    }
+
+    [Fact]
+    public void Without_listed_states_the_system_reads_them_from_the_content_folder_and_fails_its_start_on_a_bad_file()
+    {
+        var folder = Path.Combine(game.DataFolder, "content");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, GameStatesContent.FILE), """{ "useHistoryForInitialState": false, "gameStates": [] }""");
+        ContentFolder.Root = folder;
+        game.AddRegistry();
+
+        var system = Orvik.GetSystem<GameStateSystem>()!;
+
+        var failure = Assert.Single(game.Capture.Messages(LogLevel.Error));
+        Assert.Contains(nameof(ContentException), failure, StringComparison.Ordinal);
+        Assert.Contains("game-states.json: gameStates: no GameInitialState is listed", failure, StringComparison.Ordinal);
+        Assert.Empty(system.GameStates);
+        Assert.Empty(system.GameStateHistory);
     }
 
     private static void LevelLoaded() => EventManager.Send(LevelLoadedEvent.Create(new TestLevel(), null));
