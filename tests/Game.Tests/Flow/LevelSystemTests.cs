@@ -53,6 +53,24 @@ public sealed class LevelSystemTests : IDisposable
         Assert.Equal("L1", rig.System.CurrentLevel!.ID);
     }
 
+    [Fact]
+    public void A_saved_position_beyond_a_shortened_list_loads_position_one_with_the_error()
+    {
+        var first = LevelRig.Start(game, LevelRig.Levels([.. Enumerable.Repeat(typeof(BonusLevelController), 9)]));
+        first.System.SetLevelIndex(7);
+        game.Runtime.SendApplicationPause(true);
+
+        using var next = new GameFixture(game.DataFolder);
+        var rig = LevelRig.Start(next, FiveBonusLevels);
+        Assert.Equal(7, rig.System.CurrentLevelNumber);
+
+        rig.Load();
+
+        Assert.True(next.Logged(LogLevel.Error, OUT_OF_INDEX));
+        Assert.Equal(1, rig.System.CurrentLevelNumber);
+        Assert.Contains("LevelLoadedEvent L1", rig.Record);
+    }
+
     [Theory]
     [InlineData("L3", 3)]
     [InlineData("L0", 0)]
