@@ -7,4 +7,5 @@ public enum CommandLineOutcome
     ShowHelp,
     ShowVersion,
     Error,
+    ValidateContent,
 }

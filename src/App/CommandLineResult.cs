@@ -3,11 +3,12 @@ namespace Pikerise.App;
 /// <summary>The parsed command line: options to run with, a request for help or the version, or the first problem found.</summary>
 public sealed record CommandLineResult
 {
-    private CommandLineResult(CommandLineOutcome outcome, LaunchOptions? options, string? error)
+    private CommandLineResult(CommandLineOutcome outcome, LaunchOptions? options, string? error, string? contentDirectory = null)
     {
         Outcome = outcome;
         Options = options;
         Error = error;
+        ContentDirectory = contentDirectory;
     }
 
     public CommandLineOutcome Outcome { get; }
@@ -17,6 +18,11 @@ public sealed record CommandLineResult
 
     /// <summary>One plain line naming the first problem; set when <see cref="Outcome"/> is <see cref="CommandLineOutcome.Error"/>.</summary>
     public string? Error { get; }
+
+    /// <summary>The folder to check when <see cref="Outcome"/> is <see cref="CommandLineOutcome.ValidateContent"/>; null: the shipped content folder.</summary>
+    public string? ContentDirectory { get; }
+
+    public static CommandLineResult ValidateContent(string? contentDirectory) => new(CommandLineOutcome.ValidateContent, null, null, contentDirectory);
 
     public static CommandLineResult Run(LaunchOptions options) => new(CommandLineOutcome.Run, options, null);
 

@@ -24,6 +24,13 @@ public sealed class LaunchCommandLine
     private readonly Option<WindowSize?> window;
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Fill the screen with a borderless window." };
     private readonly Option<bool> demo = new("--demo") { Description = "Show the drawing demo scene instead of the start screen." };
+    private readonly Argument<string?> contentDirectory = new("DIR")
+    {
+        Arity = ArgumentArity.ZeroOrOne,
+        Description = "The content folder to check (default: the one beside the executable).",
+    };
+
+    private readonly Command validateContent;
 
     private LaunchCommandLine()
     {
@@ -45,10 +52,14 @@ public sealed class LaunchCommandLine
             "--window", "WxH", $"Window size in pixels (default: {WindowSize.Default.Width}x{WindowSize.Default.Height}).",
             OptionValues.TryParseWindowSize, $"WIDTHxHEIGHT with each side from {WindowSize.MINIMUM_SIDE} to {WindowSize.MAXIMUM_SIDE}");
 
+        validateContent = new Command("validate-content", "Check the content files and print \"content ok\" or every problem.") { contentDirectory };
         command = new Command("Pikerise", "A one-finger climbing race.")
         {
-            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, window, fullscreen, demo, help, version,
+            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, window, fullscreen, demo, help, version, validateContent,
         };
+
+        // A run needs no command; the launcher, not an action, decides what a parse leads to.
+        command.SetAction(static _ => { });
     }
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -80,6 +91,11 @@ public sealed class LaunchCommandLine
         if (result.GetResult(version) is not null)
         {
             return CommandLineResult.Version;
+        }
+
+        if (result.CommandResult.Command == validateContent)
+        {
+            return CommandLineResult.ValidateContent(result.GetValue(contentDirectory));
         }
 
         var problem = CombinationProblem(result);

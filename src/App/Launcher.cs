@@ -1,3 +1,5 @@
+using OrvikGames.App;
+using OrvikGames.Content;
 using OrvikGames.Scenes;
 using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
@@ -30,9 +32,34 @@ public static class Launcher
                 Console.Error.WriteLine($"error: {parsed.Error}");
                 LaunchCommandLine.WriteUsage(Console.Error);
                 return ExitCode.UsageError;
+            case CommandLineOutcome.ValidateContent:
+                return ValidateContent(parsed.ContentDirectory ?? ContentFolder.Root);
             default:
-                return Start(parsed.Options!);
+                return CheckContent(ContentFolder.Root, Console.Error) ? Start(parsed.Options!) : ExitCode.InvalidContent;
         }
+    }
+
+    private static ExitCode ValidateContent(string contentRoot)
+    {
+        if (!CheckContent(contentRoot, Console.Out))
+        {
+            return ExitCode.InvalidContent;
+        }
+
+        Console.Out.WriteLine("content ok");
+        return ExitCode.Success;
+    }
+
+    /// <summary>Whether the content under <paramref name="contentRoot"/> is usable; otherwise writes every problem, one a line.</summary>
+    private static bool CheckContent(string contentRoot, TextWriter output)
+    {
+        var problems = GameContent.Validate(contentRoot);
+        foreach (var problem in problems)
+        {
+            output.WriteLine(problem);
+        }
+
+        return problems.Count == 0;
     }
 
     private static ExitCode Start(LaunchOptions options)
@@ -51,6 +78,7 @@ public static class Launcher
         });
         runtime.MakeCurrent();
         runtime.Scenes.AddToBuild(StartScene.PATH, StartScene.Build);
+        runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
         using var signals = new QuitSignals(runtime);
 
         var hostName = options.Headless ? "headless" : $"window {options.Window.Width}x{options.Window.Height}";

@@ -14,6 +14,9 @@ public enum ExitCode
     /// </summary>
     WindowUnavailable = 2,
 
+    /// <summary>The data files the run needs are invalid; every problem was printed and nothing ran.</summary>
+    InvalidContent = 2,
+
     /// <summary>A requested screenshot could not be written.</summary>
     ScreenshotFailed = 4,
 }

@@ -1,3 +1,0 @@
-namespace OrvikGames.GameStates;
-
-public class GameInitialState : BaseGameState;

@@ -1,0 +1,127 @@
+using System.Text.Json.Nodes;
+using OrvikGames.App;
+using OrvikGames.Content;
+using OrvikGames.Levels;
+
+namespace Pikerise.Game.Tests.Flow;
+
+public sealed class ContentValidationTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "pikerise-content-" + Guid.NewGuid().ToString("N"));
+
+    public ContentValidationTests()
+    {
+        foreach (var file in Directory.GetFiles(ContentFolder.Root, "*.json", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(root, Path.GetRelativePath(ContentFolder.Root, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Fact]
+    public void The_shipped_content_passes_and_reads_into_the_level_list()
+    {
+        Assert.Empty(GameContent.Validate(ContentFolder.Root));
+
+        var levels = LevelsContent.Read(ContentFolder.Root, new ContentProblems())!;
+        Assert.True(levels.Levels.Count >= LevelsContent.MINIMUM_LEVELS);
+        Assert.Contains(levels.Levels, static l => l is BonusLevelData);
+        var darts = Assert.IsType<LevelData>(levels.Levels[0]);
+        Assert.Single(darts.CharacterData, static c => !c.IsAI);
+        Assert.False(darts.PlatformData[0].DartGroupData[1].LeftDart.IsActive);
+        var paint = levels.Levels.OfType<LevelData>().SelectMany(static l => l.PlatformData).SelectMany(static p => p.PaintBucketGroupData).First().LeftPaintBucket.MaterialContainer;
+        Assert.Equal("PaintPink", paint.Material.Name);
+        Assert.Equal("PaintPourPink", paint.Particle);
+    }
+
+    public static TheoryData<string, Action<JsonNode>, string> BadFiles => new()
+    {
+        { "levels/darts.json", static j => j["characterData"]![0]!["colour"] = 1, "levels/darts.json: characterData[0].colour: unknown field" },
+        { "levels/darts.json", static j => j["platformData"]![0]!.AsObject().Remove("floorData"), "levels/darts.json: platformData[0].floorData: missing field" },
+        { "levels/darts.json", static j => j["characterData"]![1]!["initialSpearUnits"] = "three", "levels/darts.json: characterData[1].initialSpearUnits: expected a whole number, found a string" },
+        { "levels/darts.json", static j => j["platformData"]![0]!["transformData"]!["scale"] = new JsonArray(1, 2), "levels/darts.json: platformData[0].transformData.scale: expected three numbers, found 2" },
+        { "levels/darts.json", static j => j["platformData"]![0]!["dartGroupData"]![1]!["percent"] = 1.2, "levels/darts.json: platformData[0].dartGroupData[1].percent: percent 1.2 is outside 0 to 1" },
+        { "levels/insulator.json", static j => j["platformData"]![0]!["insulatorData"]![0]!["percent"] = -0.1, "levels/insulator.json: platformData[0].insulatorData[0].percent: percent -0.1 is outside 0 to 1" },
+        { "levels/darts.json", static j => j["characterData"]![1]!["isAI"] = false, "levels/darts.json: characterData: exactly one character with isAI false is needed, found 2" },
+        { "levels/darts.json", static j => j["characterData"]![0]!["isAI"] = true, "levels/darts.json: characterData: exactly one character with isAI false is needed, found 0" },
+        { "levels/darts.json", static j => j["characterData"]![0]!["material"] = "Plaid", "levels/darts.json: characterData[0].material: unknown material 'Plaid'" },
+        { "levels/darts.json", static j => j["characterData"]![0]!["spearMaterials"]![0] = "Plaid", "levels/darts.json: characterData[0].spearMaterials[0]: unknown material 'Plaid'" },
+        { "levels/insulator.json", static j => j["platformData"]![0]!["paintBucketGroupData"]![0]!["rightPaintBucket"]!["materialContainer"] = "Tar", "levels/insulator.json: platformData[0].paintBucketGroupData[0].rightPaintBucket.materialContainer: unknown paint container 'Tar'" },
+        { "levels/darts.json", static j => j["characterData"]![0]!["initialSpearUnits"] = 0, "levels/darts.json: characterData[0].initialSpearUnits: a spear has at least 1 unit, found 0" },
+        { "levels/darts.json", static j => j["characterData"]![0]!["spearType"] = "1", "levels/darts.json: characterData[0].spearType: expected Normal or Dummy, found '1'" },
+        { "levels.json", static j => j["levels"] = new JsonArray(j["levels"]![0]!.DeepClone()), "levels.json: levels: at least 2 levels are needed, found 1" },
+        { "levels.json", static j => j["levels"]![0]!["file"] = "../darts.json", "levels.json: levels[0].file: the path '../darts.json' leaves the content folder" },
+        { "levels.json", static j => j["levels"]![0]!["levelControllerType"] = "System.IO.File", "levels.json: levels[0].levelControllerType: unknown level controller class 'System.IO.File'" },
+        { "levels.json", static j => j["levels"]![2]!["file"] = "levels/darts.json", "levels.json: levels[2].file: a bonus level has no file" },
+        { "levels.json", static j => j["levels"]![1]!["id"] = "darts", "levels.json: levels[1].id: a second level with the id 'darts'" },
+        { "palette.json", static j => j["paintContainers"]![0]!["material"] = "Plaid", "palette.json: paintContainers[0].material: unknown material 'Plaid'" },
+        { "palette.json", static j => j["materials"]![0]!["alpha"] = 2, "palette.json: materials[0].alpha: percent 2 is outside 0 to 1" },
+        { "game-states.json", static j => j["gameStates"]!.AsArray().RemoveAt(3), "game-states.json: gameStates: no GamePausedState is listed" },
+        { "game-states.json", static j => j["gameStates"]![3]!["state"] = "System.IO.File", "game-states.json: gameStates[3].state: unknown state class 'System.IO.File'" },
+        { "game-states.json", static j => j["gameStates"]!.AsArray().Add(j["gameStates"]![0]!.DeepClone()), "game-states.json: gameStates[6]: a second GameInitialState state; each state class is listed once" },
+        { "game-states.json", static j => j["useHistoryForInitialState"] = 0, "game-states.json: useHistoryForInitialState: expected true or false, found the number 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void Each_problem_is_reported_once_naming_its_file_and_field(string file, Action<JsonNode> damage, string expected)
+    {
+        Damage(file, damage);
+
+        Assert.Equal([expected], GameContent.Validate(root).Select(static p => p.ToString()));
+    }
+
+    [Fact]
+    public void A_floor_outside_the_platform_is_legal()
+    {
+        Damage("levels/insulator.json", static j => j["platformData"]![0]!["floorData"]![0]!["percent"] = -0.5);
+
+        Assert.Empty(GameContent.Validate(root));
+    }
+
+    [Fact]
+    public void Every_problem_of_a_file_is_reported_and_nothing_is_loaded()
+    {
+        Damage("levels/darts.json", static j =>
+        {
+            j["characterData"]![0]!["percent"] = 3;
+            j["characterData"]![1]!["material"] = "Plaid";
+        });
+
+        var problems = new ContentProblems();
+
+        Assert.Null(LevelsContent.Read(root, problems));
+        Assert.Equal(2, problems.All.Count);
+    }
+
+    [Theory]
+    [InlineData("levels.json", "levels.json: not valid JSON")]
+    [InlineData("levels/darts.json", "levels/darts.json: not valid JSON")]
+    public void A_malformed_file_is_one_problem(string file, string expectedStart)
+    {
+        File.WriteAllText(Path.Combine(root, file), "{ \"levels\": [");
+
+        var problem = Assert.Single(GameContent.Validate(root));
+
+        Assert.StartsWith(expectedStart, problem.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_file_is_a_problem_naming_it()
+    {
+        File.Delete(Path.Combine(root, "palette.json"));
+
+        Assert.Contains(GameContent.Validate(root), static p => p.ToString() == "palette.json: the file does not exist");
+    }
+
+    private void Damage(string file, Action<JsonNode> damage)
+    {
+        var path = Path.Combine(root, file);
+        var json = JsonNode.Parse(File.ReadAllText(path))!;
+        damage(json);
+        File.WriteAllText(path, json.ToJsonString());
+    }
+}
