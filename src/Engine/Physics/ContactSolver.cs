@@ -18,7 +18,8 @@ internal sealed class ContactSolver
     private const float SLOP = 0.005f;
     private const float PUSH_OUT_RATE = 0.4f;
 
-    private readonly List<SolverContact> contacts = [];
+    private SolverContact[] contacts = new SolverContact[64];
+    private int contactCount;
     private readonly List<int> overlapping = [];
     private SolverBody[] bodies = new SolverBody[16];
     private int bodyCount;
@@ -26,7 +27,8 @@ internal sealed class ContactSolver
     /// <summary>Forgets last step's contacts and bodies; slot 0 is the static world.</summary>
     public void Clear()
     {
-        contacts.Clear();
+        contacts.AsSpan(0, contactCount).Clear();
+        contactCount = 0;
         overlapping.Clear();
         bodies[0] = default;
         bodyCount = 1;
@@ -71,20 +73,25 @@ internal sealed class ContactSolver
         var slotB = bodyB?.SolverSlot ?? 0;
         var friction = PhysicsMaterial.CombineFriction(a.Material, b.Material);
         var bounciness = PhysicsMaterial.CombineBounciness(a.Material, b.Material);
+        if (contactCount + manifold.Count > contacts.Length)
+        {
+            Array.Resize(ref contacts, contacts.Length * 2);
+        }
+
         for (var i = 0; i < manifold.Count; i++)
         {
-            var point = manifold.Points[i];
-            var contact = new SolverContact
-            {
-                A = slotA,
-                B = slotB,
-                Pair = pair,
-                Point = i,
-                Normal = point.Normal,
-                Friction = friction,
-                ArmA = bodyA is null ? Vector3.Zero : point.Point - bodyA.CentreOfMass,
-                ArmB = bodyB is null ? Vector3.Zero : point.Point - bodyB.CentreOfMass,
-            };
+            ref readonly var point = ref manifold.Points[i];
+
+            // Written in place: the slot was cleared with the last step's contacts.
+            ref var contact = ref contacts[contactCount];
+            contact.A = slotA;
+            contact.B = slotB;
+            contact.Pair = pair;
+            contact.Point = i;
+            contact.Normal = point.Normal;
+            contact.Friction = friction;
+            contact.ArmA = bodyA is null ? Vector3.Zero : point.Point - bodyA.CentreOfMass;
+            contact.ArmB = bodyB is null ? Vector3.Zero : point.Point - bodyB.CentreOfMass;
             (contact.Tangent, contact.Bitangent) = Perpendiculars(point.Normal);
             if (warm)
             {
@@ -105,16 +112,16 @@ internal sealed class ContactSolver
             if (point.Separation < -SLOP)
             {
                 contact.PushOutSpeed = PUSH_OUT_RATE * (-point.Separation - SLOP) / deltaTime;
-                overlapping.Add(contacts.Count);
+                overlapping.Add(contactCount);
             }
 
-            contacts.Add(contact);
+            contactCount++;
         }
     }
 
     public void Solve(int iterations)
     {
-        var span = CollectionsMarshal.AsSpan(contacts);
+        var span = contacts.AsSpan(0, contactCount);
         var slots = bodies.AsSpan(0, bodyCount);
         foreach (ref readonly var contact in span)
         {
