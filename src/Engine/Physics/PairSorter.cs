@@ -35,7 +35,7 @@ internal sealed class PairSorter
         bucketStarts.Clear();
         foreach (ref readonly var pair in input)
         {
-            bucketStarts[(older ? pair.A : pair.B).Rank + 1]++;
+            bucketStarts[(older ? pair.RankA : pair.RankB) + 1]++;
         }
 
         for (var i = 1; i < bucketStarts.Length; i++)
@@ -45,7 +45,7 @@ internal sealed class PairSorter
 
         foreach (ref readonly var pair in input)
         {
-            output[bucketStarts[(older ? pair.A : pair.B).Rank]++] = pair;
+            output[bucketStarts[(older ? pair.RankA : pair.RankB)]++] = pair;
         }
     }
 }
