@@ -73,6 +73,10 @@ internal sealed class ContactSolver
         var slotB = bodyB?.SolverSlot ?? 0;
         var friction = PhysicsMaterial.CombineFriction(a.Material, b.Material);
         var bounciness = PhysicsMaterial.CombineBounciness(a.Material, b.Material);
+
+        // Read once per pair rather than once per point and direction.
+        var sideA = new ContactSide(bodyA);
+        var sideB = new ContactSide(bodyB);
         if (contactCount + manifold.Count > contacts.Length)
         {
             Array.Resize(ref contacts, contacts.Length * 2);
@@ -90,8 +94,8 @@ internal sealed class ContactSolver
             contact.Point = i;
             contact.Normal = point.Normal;
             contact.Friction = friction;
-            contact.ArmA = bodyA is null ? Vector3.Zero : point.Point - bodyA.CentreOfMass;
-            contact.ArmB = bodyB is null ? Vector3.Zero : point.Point - bodyB.CentreOfMass;
+            contact.ArmA = bodyA is null ? Vector3.Zero : point.Point - sideA.Centre;
+            contact.ArmB = bodyB is null ? Vector3.Zero : point.Point - sideB.Centre;
             (contact.Tangent, contact.Bitangent) = Perpendiculars(point.Normal);
             if (warm)
             {
@@ -101,9 +105,11 @@ internal sealed class ContactSolver
                 contact.BitangentImpulse = start.Z;
             }
 
-            contact.NormalMass = EffectiveMass(bodyA, bodyB, ref contact, contact.Normal, out contact.NormalTurnA, out contact.NormalTurnB);
-            contact.TangentMass = EffectiveMass(bodyA, bodyB, ref contact, contact.Tangent, out contact.TangentTurnA, out contact.TangentTurnB);
-            contact.BitangentMass = EffectiveMass(bodyA, bodyB, ref contact, contact.Bitangent, out contact.BitangentTurnA, out contact.BitangentTurnB);
+            var armA = contact.ArmA;
+            var armB = contact.ArmB;
+            contact.NormalMass = EffectiveMass(sideA, armA, sideB, armB, contact.Normal, out contact.NormalTurnA, out contact.NormalTurnB);
+            contact.TangentMass = EffectiveMass(sideA, armA, sideB, armB, contact.Tangent, out contact.TangentTurnA, out contact.TangentTurnB);
+            contact.BitangentMass = EffectiveMass(sideA, armA, sideB, armB, contact.Bitangent, out contact.BitangentTurnA, out contact.BitangentTurnB);
 
             var approach = Vector3.Dot(RelativeVelocity(bodies[slotA], bodies[slotB], contact), contact.Normal);
             contact.TargetSpeed = approach < -BOUNCE_THRESHOLD ? -bounciness * approach
@@ -248,21 +254,21 @@ internal sealed class ContactSolver
     }
 
     /// <summary>The inverse of the pair's resistance to an impulse along <paramref name="direction"/>, zero when nothing can move.</summary>
-    private static float EffectiveMass(RigidBody? a, RigidBody? b, ref SolverContact c, Vector3 direction, out Vector3 turnA, out Vector3 turnB)
+    private static float EffectiveMass(in ContactSide a, Vector3 armA, in ContactSide b, Vector3 armB, Vector3 direction, out Vector3 turnA, out Vector3 turnB)
     {
         var inverse = 0f;
         turnA = Vector3.Zero;
         turnB = Vector3.Zero;
-        if (a is { IsKinematic: false })
+        if (a.Moves)
         {
-            turnA = a.ApplyInverseInertia(Vector3.Cross(c.ArmA, direction));
-            inverse += Vector3.Dot(a.InverseMassAxes * direction, direction) + Vector3.Dot(Vector3.Cross(turnA, c.ArmA), direction);
+            turnA = Vector3.TransformNormal(Vector3.Cross(armA, direction), a.InverseInertia);
+            inverse += Vector3.Dot(a.InverseMass * direction, direction) + Vector3.Dot(Vector3.Cross(turnA, armA), direction);
         }
 
-        if (b is { IsKinematic: false })
+        if (b.Moves)
         {
-            turnB = b.ApplyInverseInertia(Vector3.Cross(c.ArmB, direction));
-            inverse += Vector3.Dot(b.InverseMassAxes * direction, direction) + Vector3.Dot(Vector3.Cross(turnB, c.ArmB), direction);
+            turnB = Vector3.TransformNormal(Vector3.Cross(armB, direction), b.InverseInertia);
+            inverse += Vector3.Dot(b.InverseMass * direction, direction) + Vector3.Dot(Vector3.Cross(turnB, armB), direction);
         }
 
         return inverse > 1e-12f ? 1f / inverse : 0f;
