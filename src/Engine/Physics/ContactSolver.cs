@@ -27,7 +27,6 @@ internal sealed class ContactSolver
     /// <summary>Forgets last step's contacts and bodies; slot 0 is the static world.</summary>
     public void Clear()
     {
-        contacts.AsSpan(0, contactCount).Clear();
         contactCount = 0;
         overlapping.Clear();
         bodies[0] = default;
@@ -86,7 +85,7 @@ internal sealed class ContactSolver
         {
             ref readonly var point = ref manifold.Points[i];
 
-            // Written in place: the slot was cleared with the last step's contacts.
+            // Written in place, every field, over whatever the slot held last step.
             ref var contact = ref contacts[contactCount];
             contact.A = slotA;
             contact.B = slotB;
@@ -97,13 +96,11 @@ internal sealed class ContactSolver
             contact.ArmA = bodyA is null ? Vector3.Zero : point.Point - sideA.Centre;
             contact.ArmB = bodyB is null ? Vector3.Zero : point.Point - sideB.Centre;
             (contact.Tangent, contact.Bitangent) = Perpendiculars(point.Normal);
-            if (warm)
-            {
-                var start = pair.Impulses[i];
-                contact.NormalImpulse = start.X;
-                contact.TangentImpulse = start.Y;
-                contact.BitangentImpulse = start.Z;
-            }
+            var start = warm ? pair.Impulses[i] : Vector3.Zero;
+            contact.NormalImpulse = start.X;
+            contact.TangentImpulse = start.Y;
+            contact.BitangentImpulse = start.Z;
+            contact.PushOutImpulse = 0f;
 
             var armA = contact.ArmA;
             var armB = contact.ArmB;
@@ -115,6 +112,7 @@ internal sealed class ContactSolver
             contact.TargetSpeed = approach < -BOUNCE_THRESHOLD ? -bounciness * approach
                 : point.Separation > 0f ? -point.Separation / deltaTime
                 : 0f;
+            contact.PushOutSpeed = 0f;
             if (point.Separation < -SLOP)
             {
                 contact.PushOutSpeed = PUSH_OUT_RATE * (-point.Separation - SLOP) / deltaTime;
