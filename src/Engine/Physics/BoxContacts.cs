@@ -14,17 +14,38 @@ internal static class BoxContacts
 
     public static void Generate(in ShapePose a, in ShapePose b, ref Manifold manifold)
     {
-        Span<Vector3> axesA = [Vector3.Transform(Vector3.UnitX, a.Rotation), Vector3.Transform(Vector3.UnitY, a.Rotation), Vector3.Transform(Vector3.UnitZ, a.Rotation)];
-        Span<Vector3> axesB = [Vector3.Transform(Vector3.UnitX, b.Rotation), Vector3.Transform(Vector3.UnitY, b.Rotation), Vector3.Transform(Vector3.UnitZ, b.Rotation)];
+        var basisA = new Basis(a.Rotation);
+        var basisB = new Basis(b.Rotation);
+        Span<Vector3> axesA = [basisA.X, basisA.Y, basisA.Z];
+        Span<Vector3> axesB = [basisB.X, basisB.Y, basisB.Z];
+        Span<float> extentsA = [a.HalfExtents.X, a.HalfExtents.Y, a.HalfExtents.Z];
+        Span<float> extentsB = [b.HalfExtents.X, b.HalfExtents.Y, b.HalfExtents.Z];
         var offset = a.Centre - b.Centre;
+        var offsetA = basisA.ToLocal(offset);
+        var offsetB = basisB.ToLocal(offset);
+        Span<float> alongA = [offsetA.X, offsetA.Y, offsetA.Z];
+        Span<float> alongB = [offsetB.X, offsetB.Y, offsetB.Z];
+
+        // Every axis is tested through the cosines between the two boxes' axes, found once.
+        Span<float> cosines = stackalloc float[9];
+        Span<float> reach = stackalloc float[9];
+        for (var i = 0; i < 3; i++)
+        {
+            for (var j = 0; j < 3; j++)
+            {
+                var cosine = Vector3.Dot(axesA[i], axesB[j]);
+                cosines[(i * 3) + j] = cosine;
+                reach[(i * 3) + j] = MathF.Abs(cosine);
+            }
+        }
 
         var bestFace = float.NegativeInfinity;
-        var bestFaceAxis = Vector3.Zero;
         var bestFaceIndex = -1;
         for (var i = 0; i < 6; i++)
         {
-            var axis = i < 3 ? axesA[i] : axesB[i - 3];
-            var separation = Separation(axis, offset, a.HalfExtents, axesA, b.HalfExtents, axesB);
+            var separation = i < 3
+                ? MathF.Abs(alongA[i]) - extentsA[i] - ((extentsB[0] * reach[i * 3]) + (extentsB[1] * reach[(i * 3) + 1]) + (extentsB[2] * reach[(i * 3) + 2]))
+                : MathF.Abs(alongB[i - 3]) - extentsB[i - 3] - ((extentsA[0] * reach[i - 3]) + (extentsA[1] * reach[i]) + (extentsA[2] * reach[i + 3]));
             if (separation > Contacts.MARGIN)
             {
                 return;
@@ -33,7 +54,6 @@ internal static class BoxContacts
             if (separation > bestFace)
             {
                 bestFace = separation;
-                bestFaceAxis = axis;
                 bestFaceIndex = i;
             }
         }
@@ -44,6 +64,8 @@ internal static class BoxContacts
         var edgeB = -1;
         for (var i = 0; i < 3; i++)
         {
+            var i1 = (i + 1) % 3;
+            var i2 = (i + 2) % 3;
             for (var j = 0; j < 3; j++)
             {
                 var cross = Vector3.Cross(axesA[i], axesB[j]);
@@ -53,8 +75,12 @@ internal static class BoxContacts
                     continue;
                 }
 
-                var axis = cross / length;
-                var separation = Separation(axis, offset, a.HalfExtents, axesA, b.HalfExtents, axesB);
+                var j1 = (j + 1) % 3;
+                var j2 = (j + 2) % 3;
+                var distance = (alongA[i2] * cosines[(i1 * 3) + j]) - (alongA[i1] * cosines[(i2 * 3) + j]);
+                var reachA = (extentsA[i1] * reach[(i2 * 3) + j]) + (extentsA[i2] * reach[(i1 * 3) + j]);
+                var reachB = (extentsB[j1] * reach[(i * 3) + j2]) + (extentsB[j2] * reach[(i * 3) + j1]);
+                var separation = (MathF.Abs(distance) - reachA - reachB) / length;
                 if (separation > Contacts.MARGIN)
                 {
                     return;
@@ -63,7 +89,7 @@ internal static class BoxContacts
                 if (separation > bestEdge)
                 {
                     bestEdge = separation;
-                    bestEdgeAxis = axis;
+                    bestEdgeAxis = cross / length;
                     edgeA = i;
                     edgeB = j;
                 }
@@ -77,6 +103,7 @@ internal static class BoxContacts
             return;
         }
 
+        var bestFaceAxis = bestFaceIndex < 3 ? axesA[bestFaceIndex] : axesB[bestFaceIndex - 3];
         var towardsA = Vector3.Dot(bestFaceAxis, offset) < 0f ? -bestFaceAxis : bestFaceAxis;
         if (bestFaceIndex >= 3)
         {
@@ -87,12 +114,6 @@ internal static class BoxContacts
             FaceContact(a, axesA, bestFaceIndex, -towardsA, b, axesB, towardsA, ref manifold);
         }
     }
-
-    private static float Separation(Vector3 axis, Vector3 offset, Vector3 extentsA, ReadOnlySpan<Vector3> axesA, Vector3 extentsB, ReadOnlySpan<Vector3> axesB) =>
-        MathF.Abs(Vector3.Dot(offset, axis)) - Project(extentsA, axesA, axis) - Project(extentsB, axesB, axis);
-
-    private static float Project(Vector3 extents, ReadOnlySpan<Vector3> axes, Vector3 axis) =>
-        (extents.X * MathF.Abs(Vector3.Dot(axes[0], axis))) + (extents.Y * MathF.Abs(Vector3.Dot(axes[1], axis))) + (extents.Z * MathF.Abs(Vector3.Dot(axes[2], axis)));
 
     /// <summary>
     /// Clips the incident box's face most opposed to <paramref name="faceNormal"/> (the

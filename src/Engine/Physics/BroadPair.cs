@@ -1,22 +1,24 @@
 namespace Pikerise.Engine.Physics;
 
-/// <summary>Two colliders whose bounds overlap, the older one first; pairs sort by the creation of their colliders.</summary>
-internal readonly struct BroadPair : IComparable<BroadPair>
+/// <summary>
+/// Two colliders whose bounds overlap, the older one first, with their ranks among the
+/// world's colliders in creation order, which is what pairs sort by.
+/// </summary>
+internal readonly struct BroadPair
 {
-    private readonly long keyA;
-    private readonly long keyB;
-
-    public BroadPair(Collider a, Collider b)
+    public BroadPair(Collider a, int rankA, Collider b, int rankB)
     {
         A = a;
         B = b;
-        keyA = a.Sequence;
-        keyB = b.Sequence;
+        RankA = rankA;
+        RankB = rankB;
     }
 
     public Collider A { get; }
 
     public Collider B { get; }
 
-    public int CompareTo(BroadPair other) => keyA != other.keyA ? keyA.CompareTo(other.keyA) : keyB.CompareTo(other.keyB);
+    public int RankA { get; }
+
+    public int RankB { get; }
 }

@@ -46,6 +46,9 @@ public abstract class Collider : Behaviour
 
     internal bool IsRegistered { get; set; }
 
+    /// <summary>This collider's place among the world's colliders in creation order, as of the last step.</summary>
+    internal int Rank { get; set; }
+
     /// <summary>Changes whenever a step reads a pose other than the one before, so work done for a pose can be kept while it lasts.</summary>
     internal long PoseStamp { get; private set; }
 

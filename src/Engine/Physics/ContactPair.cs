@@ -22,6 +22,10 @@ internal sealed class ContactPair
     private long stampA;
     private long stampB;
 
+    // The creation numbers of A and B, copied so pairs compare without reaching into the colliders.
+    private long keyA;
+    private long keyB;
+
     public RigidBody? BodyA { get; private set; }
 
     public RigidBody? BodyB { get; private set; }
@@ -56,6 +60,8 @@ internal sealed class ContactPair
     {
         A = a;
         B = b;
+        keyA = a.Sequence;
+        keyB = b.Sequence;
         IsTrigger = isTrigger;
         HasEnded = false;
         ImpulseCount = 0;
@@ -73,5 +79,5 @@ internal sealed class ContactPair
     }
 
     /// <summary>Orders this pair against the colliders of creation numbers <paramref name="keyA"/> and <paramref name="keyB"/>.</summary>
-    public int CompareKey(long keyA, long keyB) => A.Sequence != keyA ? A.Sequence.CompareTo(keyA) : B.Sequence.CompareTo(keyB);
+    public int CompareKey(long otherA, long otherB) => keyA != otherA ? keyA.CompareTo(otherA) : keyB.CompareTo(otherB);
 }

@@ -18,7 +18,8 @@ internal sealed class ContactSolver
     private const float SLOP = 0.005f;
     private const float PUSH_OUT_RATE = 0.4f;
 
-    private readonly List<SolverContact> contacts = [];
+    private SolverContact[] contacts = new SolverContact[64];
+    private int contactCount;
     private readonly List<int> overlapping = [];
     private SolverBody[] bodies = new SolverBody[16];
     private int bodyCount;
@@ -26,7 +27,7 @@ internal sealed class ContactSolver
     /// <summary>Forgets last step's contacts and bodies; slot 0 is the static world.</summary>
     public void Clear()
     {
-        contacts.Clear();
+        contactCount = 0;
         overlapping.Clear();
         bodies[0] = default;
         bodyCount = 1;
@@ -71,50 +72,60 @@ internal sealed class ContactSolver
         var slotB = bodyB?.SolverSlot ?? 0;
         var friction = PhysicsMaterial.CombineFriction(a.Material, b.Material);
         var bounciness = PhysicsMaterial.CombineBounciness(a.Material, b.Material);
+
+        // Read once per pair rather than once per point and direction.
+        var sideA = new ContactSide(bodyA);
+        var sideB = new ContactSide(bodyB);
+        if (contactCount + manifold.Count > contacts.Length)
+        {
+            Array.Resize(ref contacts, contacts.Length * 2);
+        }
+
         for (var i = 0; i < manifold.Count; i++)
         {
-            var point = manifold.Points[i];
-            var contact = new SolverContact
-            {
-                A = slotA,
-                B = slotB,
-                Pair = pair,
-                Point = i,
-                Normal = point.Normal,
-                Friction = friction,
-                ArmA = bodyA is null ? Vector3.Zero : point.Point - bodyA.CentreOfMass,
-                ArmB = bodyB is null ? Vector3.Zero : point.Point - bodyB.CentreOfMass,
-            };
-            (contact.Tangent, contact.Bitangent) = Perpendiculars(point.Normal);
-            if (warm)
-            {
-                var start = pair.Impulses[i];
-                contact.NormalImpulse = start.X;
-                contact.TangentImpulse = start.Y;
-                contact.BitangentImpulse = start.Z;
-            }
+            ref readonly var point = ref manifold.Points[i];
 
-            contact.NormalMass = EffectiveMass(bodyA, bodyB, ref contact, contact.Normal, out contact.NormalTurnA, out contact.NormalTurnB);
-            contact.TangentMass = EffectiveMass(bodyA, bodyB, ref contact, contact.Tangent, out contact.TangentTurnA, out contact.TangentTurnB);
-            contact.BitangentMass = EffectiveMass(bodyA, bodyB, ref contact, contact.Bitangent, out contact.BitangentTurnA, out contact.BitangentTurnB);
+            // Written in place, every field, over whatever the slot held last step.
+            ref var contact = ref contacts[contactCount];
+            contact.A = slotA;
+            contact.B = slotB;
+            contact.Pair = pair;
+            contact.Point = i;
+            contact.Normal = point.Normal;
+            contact.Friction = friction;
+            contact.ArmA = bodyA is null ? Vector3.Zero : point.Point - sideA.Centre;
+            contact.ArmB = bodyB is null ? Vector3.Zero : point.Point - sideB.Centre;
+            (contact.Tangent, contact.Bitangent) = Perpendiculars(point.Normal);
+            var start = warm ? pair.Impulses[i] : Vector3.Zero;
+            contact.NormalImpulse = start.X;
+            contact.TangentImpulse = start.Y;
+            contact.BitangentImpulse = start.Z;
+            contact.PushOutImpulse = 0f;
+
+            var armA = contact.ArmA;
+            var armB = contact.ArmB;
+            contact.NormalMass = EffectiveMass(sideA, armA, sideB, armB, contact.Normal, out contact.NormalTurnA, out contact.NormalTurnB);
+            contact.TangentMass = EffectiveMass(sideA, armA, sideB, armB, contact.Tangent, out contact.TangentTurnA, out contact.TangentTurnB);
+            contact.BitangentMass = EffectiveMass(sideA, armA, sideB, armB, contact.Bitangent, out contact.BitangentTurnA, out contact.BitangentTurnB);
 
             var approach = Vector3.Dot(RelativeVelocity(bodies[slotA], bodies[slotB], contact), contact.Normal);
             contact.TargetSpeed = approach < -BOUNCE_THRESHOLD ? -bounciness * approach
                 : point.Separation > 0f ? -point.Separation / deltaTime
                 : 0f;
+            contact.PushOutSpeed = 0f;
             if (point.Separation < -SLOP)
             {
                 contact.PushOutSpeed = PUSH_OUT_RATE * (-point.Separation - SLOP) / deltaTime;
-                overlapping.Add(contacts.Count);
+                overlapping.Add(contactCount);
             }
 
-            contacts.Add(contact);
+            contactCount++;
         }
     }
 
     public void Solve(int iterations)
     {
-        var span = CollectionsMarshal.AsSpan(contacts);
+        var span = contacts.AsSpan(0, contactCount);
         var slots = bodies.AsSpan(0, bodyCount);
         foreach (ref readonly var contact in span)
         {
@@ -241,21 +252,21 @@ internal sealed class ContactSolver
     }
 
     /// <summary>The inverse of the pair's resistance to an impulse along <paramref name="direction"/>, zero when nothing can move.</summary>
-    private static float EffectiveMass(RigidBody? a, RigidBody? b, ref SolverContact c, Vector3 direction, out Vector3 turnA, out Vector3 turnB)
+    private static float EffectiveMass(in ContactSide a, Vector3 armA, in ContactSide b, Vector3 armB, Vector3 direction, out Vector3 turnA, out Vector3 turnB)
     {
         var inverse = 0f;
         turnA = Vector3.Zero;
         turnB = Vector3.Zero;
-        if (a is { IsKinematic: false })
+        if (a.Moves)
         {
-            turnA = a.ApplyInverseInertia(Vector3.Cross(c.ArmA, direction));
-            inverse += Vector3.Dot(a.InverseMassAxes * direction, direction) + Vector3.Dot(Vector3.Cross(turnA, c.ArmA), direction);
+            turnA = Vector3.TransformNormal(Vector3.Cross(armA, direction), a.InverseInertia);
+            inverse += Vector3.Dot(a.InverseMass * direction, direction) + Vector3.Dot(Vector3.Cross(turnA, armA), direction);
         }
 
-        if (b is { IsKinematic: false })
+        if (b.Moves)
         {
-            turnB = b.ApplyInverseInertia(Vector3.Cross(c.ArmB, direction));
-            inverse += Vector3.Dot(b.InverseMassAxes * direction, direction) + Vector3.Dot(Vector3.Cross(turnB, c.ArmB), direction);
+            turnB = Vector3.TransformNormal(Vector3.Cross(armB, direction), b.InverseInertia);
+            inverse += Vector3.Dot(b.InverseMass * direction, direction) + Vector3.Dot(Vector3.Cross(turnB, armB), direction);
         }
 
         return inverse > 1e-12f ? 1f / inverse : 0f;

@@ -65,8 +65,13 @@ internal static class Contacts
 
     private static void SphereBox(Vector3 centre, float radius, in ShapePose box, ref Manifold manifold)
     {
-        var inverse = Quaternion.Conjugate(box.Rotation);
-        var local = Vector3.Transform(centre - box.Centre, inverse);
+        var basis = new Basis(box.Rotation);
+        SphereBox(basis.ToLocal(centre - box.Centre), radius, box, basis, ref manifold);
+    }
+
+    /// <summary>A sphere against a box, the sphere's centre given in the box's axes about its centre.</summary>
+    private static void SphereBox(Vector3 local, float radius, in ShapePose box, in Basis basis, ref Manifold manifold)
+    {
         var extents = box.HalfExtents;
         var clamped = Vector3.Clamp(local, -extents, extents);
         var outside = local - clamped;
@@ -80,8 +85,8 @@ internal static class Contacts
             }
 
             var distance = MathF.Sqrt(distanceSquared);
-            var normal = Vector3.Transform(outside / distance, box.Rotation);
-            manifold.Add(box.Centre + Vector3.Transform(clamped, box.Rotation), normal, distance - radius);
+            var normal = basis.ToWorld(outside / distance);
+            manifold.Add(box.Centre + basis.ToWorld(clamped), normal, distance - radius);
             return;
         }
 
@@ -105,8 +110,7 @@ internal static class Contacts
             depth = gap.Z;
         }
 
-        var worldNormal = Vector3.Transform(localNormal, box.Rotation);
-        manifold.Add(centre + (worldNormal * depth), worldNormal, -depth - radius);
+        manifold.Add(box.Centre + basis.ToWorld(local + (localNormal * depth)), basis.ToWorld(localNormal), -depth - radius);
     }
 
     private static void Capsules(in ShapePose a, in ShapePose b, ref Manifold manifold)
@@ -135,9 +139,10 @@ internal static class Contacts
 
     private static void CapsuleBox(in ShapePose capsule, in ShapePose box, ref Manifold manifold)
     {
-        var start = capsule.SegmentStart;
-        var end = capsule.SegmentEnd;
-        var inverse = Quaternion.Conjugate(box.Rotation);
+        // Worked in the box's axes, where the box is an axis-aligned extent about the origin.
+        var basis = new Basis(box.Rotation);
+        var start = basis.ToLocal(capsule.SegmentStart - box.Centre);
+        var end = basis.ToLocal(capsule.SegmentEnd - box.Centre);
         var extents = box.HalfExtents;
 
         // The distance from a segment to a box is convex along the segment, so alternating
@@ -145,13 +150,11 @@ internal static class Contacts
         var t = 0.5f;
         for (var round = 0; round < 4; round++)
         {
-            var onSegment = Vector3.Lerp(start, end, t);
-            var local = Vector3.Transform(onSegment - box.Centre, inverse);
-            var onBox = box.Centre + Vector3.Transform(Vector3.Clamp(local, -extents, extents), box.Rotation);
+            var onBox = Vector3.Clamp(Vector3.Lerp(start, end, t), -extents, extents);
             t = Segments.ClosestParameter(start, end, onBox);
         }
 
-        SphereBox(Vector3.Lerp(start, end, t), capsule.Radius, box, ref manifold);
+        SphereBox(Vector3.Lerp(start, end, t), capsule.Radius, box, basis, ref manifold);
         if (capsule.HalfSegment <= 0f)
         {
             return;
@@ -160,12 +163,12 @@ internal static class Contacts
         // Both ends too, so a capsule lying on a face rests on a line rather than a point.
         if (t > 0.01f)
         {
-            SphereBox(start, capsule.Radius, box, ref manifold);
+            SphereBox(start, capsule.Radius, box, basis, ref manifold);
         }
 
         if (t < 0.99f)
         {
-            SphereBox(end, capsule.Radius, box, ref manifold);
+            SphereBox(end, capsule.Radius, box, basis, ref manifold);
         }
     }
 }

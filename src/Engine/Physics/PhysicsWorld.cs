@@ -205,9 +205,10 @@ public sealed class PhysicsWorld
             }
         }
 
-        foreach (var collider in colliders)
+        for (var i = 0; i < colliders.Count; i++)
         {
-            collider.RefreshPose();
+            colliders[i].Rank = i;
+            colliders[i].RefreshPose();
         }
 
         foreach (var body in bodies)
@@ -272,7 +273,7 @@ public sealed class PhysicsWorld
         broadPhase.FindPairs(broadPairs);
 
         // Creation order of the colliders, not the sweep's, is what makes a step's results repeatable.
-        pairSorter.Sort(CollectionsMarshal.AsSpan(broadPairs));
+        pairSorter.Sort(CollectionsMarshal.AsSpan(broadPairs), colliders.Count);
         var manifold = default(Manifold);
         var cursor = 0;
         foreach (var pair in broadPairs)

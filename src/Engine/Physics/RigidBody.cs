@@ -195,20 +195,17 @@ public sealed class RigidBody : Behaviour
     /// <summary>Turns the local inverse inertia into world axes for the current orientation; the solver applies it many times per step.</summary>
     internal void RefreshWorldInertia()
     {
-        var inverse = Quaternion.Conjugate(Orientation);
-
-        // The matrix is symmetric, so each column found by turning a world axis is also its row.
-        var x = InertiaColumn(Vector3.UnitX, inverse);
-        var y = InertiaColumn(Vector3.UnitY, inverse);
-        var z = InertiaColumn(Vector3.UnitZ, inverse);
+        // R diag(I) Rᵀ, masked on both sides so frozen axes neither take nor give a turn.
+        var basis = new Basis(Orientation);
+        var x = InertiaColumn(basis, basis.X.X, basis.Y.X, basis.Z.X) * (RotationMask * RotationMask.X);
+        var y = InertiaColumn(basis, basis.X.Y, basis.Y.Y, basis.Z.Y) * (RotationMask * RotationMask.Y);
+        var z = InertiaColumn(basis, basis.X.Z, basis.Y.Z, basis.Z.Z) * (RotationMask * RotationMask.Z);
         InverseInertiaWorld = new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, 0f, 0f, 0f, 1f);
     }
 
-    private Vector3 InertiaColumn(Vector3 axis, Quaternion inverse)
-    {
-        var local = Vector3.Transform(axis * RotationMask, inverse);
-        return Vector3.Transform(local * InverseInertiaLocal, Orientation) * RotationMask;
-    }
+    /// <summary>One column of R diag(I) Rᵀ, given that column's row of R.</summary>
+    private Vector3 InertiaColumn(in Basis basis, float x, float y, float z) =>
+        (basis.X * (InverseInertiaLocal.X * x)) + (basis.Y * (InverseInertiaLocal.Y * y)) + (basis.Z * (InverseInertiaLocal.Z * z));
 
     private static Vector3 PositionMaskFor(RigidBodyConstraints constraints) => new(
         (constraints & RigidBodyConstraints.FreezePositionX) != 0 ? 0f : 1f,

@@ -42,10 +42,8 @@ internal struct ShapePose
                 reach = Vector3.Abs(Axis * HalfSegment) + new Vector3(Radius);
                 break;
             default:
-                var x = Vector3.Transform(new Vector3(HalfExtents.X, 0f, 0f), Rotation);
-                var y = Vector3.Transform(new Vector3(0f, HalfExtents.Y, 0f), Rotation);
-                var z = Vector3.Transform(new Vector3(0f, 0f, HalfExtents.Z), Rotation);
-                reach = Vector3.Abs(x) + Vector3.Abs(y) + Vector3.Abs(z);
+                var basis = new Basis(Rotation);
+                reach = (Vector3.Abs(basis.X) * HalfExtents.X) + (Vector3.Abs(basis.Y) * HalfExtents.Y) + (Vector3.Abs(basis.Z) * HalfExtents.Z);
                 break;
         }
 

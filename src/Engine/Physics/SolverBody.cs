@@ -9,9 +9,10 @@ namespace Pikerise.Engine.Physics;
 /// </summary>
 internal struct SolverBody
 {
+    // What the velocity passes read comes first, so it shares as few cache lines as it can.
     public Vector3 Velocity;
     public Vector3 AngularVelocity;
+    public Vector3 InverseMass;
     public Vector3 PseudoVelocity;
     public Vector3 PseudoAngularVelocity;
-    public Vector3 InverseMass;
 }

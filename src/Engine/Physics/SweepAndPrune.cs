@@ -53,9 +53,10 @@ internal sealed class SweepAndPrune
         var span = entries.AsSpan(0, count);
         foreach (ref var entry in span)
         {
-            ref readonly var pose = ref entry.Collider.Pose;
-            entry.Min = pose.BoundsMin;
-            entry.Max = pose.BoundsMax;
+            var collider = entry.Collider;
+            entry.Min = collider.Pose.BoundsMin;
+            entry.Max = collider.Pose.BoundsMax;
+            entry.Rank = collider.Rank;
         }
 
         if (++stepsSinceAxisCheck >= STEPS_BETWEEN_AXIS_CHECKS)
@@ -118,7 +119,9 @@ internal sealed class SweepAndPrune
                 // Bounds closer than the contact margin count as overlapping, so resting pairs are not lost to rounding.
                 if (pairs is not null && Vector3.LessThanOrEqualAll(second.Min, firstReach) && Vector3.LessThanOrEqualAll(first.Min, second.Max + margin))
                 {
-                    pairs.Add(first.Sequence < second.Sequence ? new BroadPair(first.Collider, second.Collider) : new BroadPair(second.Collider, first.Collider));
+                    pairs.Add(first.Sequence < second.Sequence
+                        ? new BroadPair(first.Collider, first.Rank, second.Collider, second.Rank)
+                        : new BroadPair(second.Collider, second.Rank, first.Collider, first.Rank));
                 }
             }
         }

@@ -10,6 +10,7 @@ internal struct SweepEntry : IComparable<SweepEntry>
 {
     public Collider Collider;
     public long Sequence;
+    public int Rank;
 
     /// <summary>The lower bound along the sweep axis: what the entries sort by.</summary>
     public float Key;
