@@ -7,8 +7,9 @@ using Pikerise.Engine.Scenes;
 namespace Pikerise.Benchmarks;
 
 /// <summary>
-/// Steady-state cost of the frame loop: one frame of 1,000 behaviours with empty updates
-/// (reported per behaviour), and one frame of 100 running routines (reported per frame).
+/// Steady-state cost of the frame loop: one frame of an empty scene (what every stage costs
+/// with nothing to do), one frame of 1,000 behaviours with empty updates (reported per
+/// behaviour), and one frame of 100 running routines (reported per frame).
 /// </summary>
 [MemoryDiagnoser]
 public class FrameLoopBenchmarks
@@ -17,12 +18,14 @@ public class FrameLoopBenchmarks
     private const int ROUTINES = 100;
     private const double FRAME = 1.0 / 60.0;
 
+    private EngineRuntime emptyRuntime = null!;
     private EngineRuntime behaviourRuntime = null!;
     private EngineRuntime routineRuntime = null!;
 
     [GlobalSetup]
     public void Setup()
     {
+        emptyRuntime = new EngineRuntime();
         behaviourRuntime = new EngineRuntime();
         var scene = behaviourRuntime.Scenes.ActiveScene;
         for (var i = 0; i < BEHAVIOURS; i++)
@@ -41,10 +44,14 @@ public class FrameLoopBenchmarks
         // Let starts, first yields and list growth settle before measuring.
         for (var i = 0; i < 10; i++)
         {
+            emptyRuntime.StepFrame(FRAME);
             behaviourRuntime.StepFrame(FRAME);
             routineRuntime.StepFrame(FRAME);
         }
     }
+
+    [Benchmark(Description = "frame of an empty scene, per frame")]
+    public void EmptyFrame() => emptyRuntime.StepFrame(FRAME);
 
     [Benchmark(OperationsPerInvoke = BEHAVIOURS, Description = "frame of 1,000 empty updates, per behaviour")]
     public void EmptyUpdates() => behaviourRuntime.StepFrame(FRAME);
