@@ -62,6 +62,9 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        // Tests point process-wide tables (the content folder among them) into this fixture's
+        // folder; later tests that use no fixture must find them back at their defaults.
+        ProcessTables.ResetAll();
         if (ownsFolder && Directory.Exists(DataFolder))
         {
             Directory.Delete(DataFolder, recursive: true);
