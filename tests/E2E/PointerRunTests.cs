@@ -10,17 +10,10 @@ public sealed class PointerRunTests
     private const int WINDOW_WIDTH = 540;
     private const int WINDOW_HEIGHT = 960;
 
-    // Starts the app, waits for its window, presses the button at ($X, $Y) once held for a
-    // moment and once as a click whose press and release arrive together, then closes it.
-    private const string ClickTheButtonScript =
+    // Presses the button at ($X, $Y) once held for a moment and once as a click whose press
+    // and release arrive together, then closes the window.
+    private const string ClickTheButton =
         """
-        "$@" & app=$!
-        for attempt in $(seq 300); do
-          window=$(xdotool search --name '^Pikerise$' 2>/dev/null | head -n 1)
-          [ -n "$window" ] && break
-          sleep 0.1
-        done
-        if [ -n "$window" ]; then
           sleep 1
           xdotool mousemove --window "$window" "$X" "$Y"
           sleep 0.3
@@ -31,8 +24,6 @@ public sealed class PointerRunTests
           xdotool click 1
           sleep 0.5
           xdotool windowfocus --sync "$window" key Escape
-        fi
-        wait "$app"
         """;
 
     [XvfbFact]
@@ -41,7 +32,7 @@ public sealed class PointerRunTests
         using var folder = new TemporaryFolder();
         var x = (int)(DemoCanvas.ButtonAnchor.X * WINDOW_WIDTH);
         var y = (int)((1f - DemoCanvas.ButtonAnchor.Y) * WINDOW_HEIGHT);
-        var script = $"X={x.ToString(CultureInfo.InvariantCulture)} Y={y.ToString(CultureInfo.InvariantCulture)}\n{ClickTheButtonScript}";
+        var script = WindowDriver.Script(ClickTheButton, $"X={x.ToString(CultureInfo.InvariantCulture)} Y={y.ToString(CultureInfo.InvariantCulture)}");
 
         var run = AppProcess.RunUnderXvfb(["--demo", "--window", $"{WINDOW_WIDTH}x{WINDOW_HEIGHT}"], folder.Path, driverScript: script);
 

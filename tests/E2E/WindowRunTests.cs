@@ -41,7 +41,7 @@ public sealed class WindowRunTests
     {
         using var folder = new TemporaryFolder();
 
-        var run = AppProcess.RunUnderXvfb([], folder.Path, closeOnceShown: true);
+        var run = AppProcess.RunUnderXvfb([], folder.Path, driverScript: WindowDriver.CloseOnceShown);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);

@@ -12,25 +12,6 @@ public sealed class AppProcess : IDisposable
 {
     private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(60);
 
-    // Starts the app, waits up to 30 s for its window, presses Escape in it and ends with the app's exit code.
-    private const string CloseOnceShownScript =
-        """
-        "$@" & app=$!
-        if ! command -v xdotool >/dev/null; then
-          kill "$app"; echo "xdotool is not installed" >&2; exit 127
-        fi
-        for attempt in $(seq 300); do
-          window=$(xdotool search --name '^Pikerise$' 2>/dev/null | head -n 1)
-          [ -n "$window" ] && break
-          sleep 0.1
-        done
-        if [ -n "$window" ]; then
-          sleep 0.5
-          xdotool windowfocus --sync "$window" key Escape
-        fi
-        wait "$app"
-        """;
-
     private readonly string dataFolder = Directory.CreateTempSubdirectory("pikerise-e2e-data-").FullName;
 
     private readonly Process process;
@@ -71,22 +52,20 @@ public sealed class AppProcess : IDisposable
 
     /// <summary>
     /// Runs the app under a fresh virtual X server whose screen fits every window the tests open.
-    /// With <paramref name="closeOnceShown"/>, the player's close key is pressed in the window
-    /// once it has shown, the way a person ends the game. <paramref name="appEnvironment"/> is
+    /// <paramref name="appEnvironment"/> is
     /// set for the app alone: the X server's script keeps the test's environment. A
     /// <paramref name="driverScript"/> is a shell script that gets the app's command as its
-    /// arguments, starts it and drives it, ending with its exit code.
+    /// arguments, starts it and drives it, ending with its exit code (see <see cref="WindowDriver"/>).
     /// </summary>
     public static AppRun RunUnderXvfb(
         IEnumerable<string> args,
         string workingDirectory,
-        bool closeOnceShown = false,
         IReadOnlyDictionary<string, string>? appEnvironment = null,
         string? driverScript = null)
     {
         var startInfo = StartInfo(args, workingDirectory);
         List<string> prefix = ["-a", "-s", $"-screen 0 {Xvfb.SCREEN_WIDTH}x{Xvfb.SCREEN_HEIGHT}x24"];
-        if ((driverScript ?? (closeOnceShown ? CloseOnceShownScript : null)) is { } script)
+        if (driverScript is { } script)
         {
             prefix.AddRange(["sh", "-c", script, "sh"]);
         }
