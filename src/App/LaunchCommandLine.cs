@@ -24,6 +24,7 @@ public sealed class LaunchCommandLine
     private readonly Option<WindowSize?> window;
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Fill the screen with a borderless window." };
     private readonly Option<bool> demo = new("--demo") { Description = "Show the drawing demo scene instead of the start screen." };
+    private readonly Option<bool> debug = new("--debug") { Description = "Let the W and F keys win and fail the race." };
     private readonly Argument<string?> contentDirectory = new("DIR")
     {
         Arity = ArgumentArity.ZeroOrOne,
@@ -55,7 +56,7 @@ public sealed class LaunchCommandLine
         validateContent = new Command("validate-content", "Check the content files and print \"content ok\" or every problem.") { contentDirectory };
         command = new Command("Pikerise", "A one-finger climbing race.")
         {
-            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, window, fullscreen, demo, help, version, validateContent,
+            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, window, fullscreen, demo, debug, help, version, validateContent,
         };
 
         // A run needs no command; the launcher, not an action, decides what a parse leads to.
@@ -150,6 +151,7 @@ public sealed class LaunchCommandLine
             Window = result.GetValue(window) ?? WindowSize.Default,
             Fullscreen = result.GetValue(fullscreen),
             Demo = result.GetValue(demo),
+            Debug = result.GetValue(debug),
         };
     }
 

@@ -30,5 +30,8 @@ public sealed record LaunchOptions
     /// <summary>Load the drawing demo scene and show it instead of the start screen.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Let the debug keys drive the game: W wins the race, F fails it.</summary>
+    public bool Debug { get; init; }
+
     public FrameLoopOptions Loop => new() { FrameLimit = FrameLimit, FixedDelta = FixedDelta };
 }

@@ -13,7 +13,6 @@ namespace Pikerise.App;
 public static class Launcher
 {
     private const string TITLE = "Pikerise";
-    private const string STATUS = "Press Esc to quit";
     private const string SETTINGS_FILE = "settings.json";
     private const string LOG_FOLDER = "logs";
 
@@ -126,8 +125,8 @@ public static class Launcher
             Fullscreen = options.Fullscreen,
             Loop = options.Loop,
             Screenshot = options.Screenshot,
+            KeyActions = options.Debug ? DebugKeys.Actions : [],
         };
-        IScreenContent content = options.Demo ? new SceneScreen(runtime, hostOptions.FrameSize) : new PlaceholderScreen(TITLE, STATUS);
-        return new RaylibHost(runtime, hostOptions, content).Run();
+        return new RaylibHost(runtime, hostOptions, new SceneScreen(runtime, hostOptions.FrameSize)).Run();
     }
 }

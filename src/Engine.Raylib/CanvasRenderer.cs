@@ -116,6 +116,12 @@ internal sealed class CanvasRenderer
             case SpriteShape.Circle:
                 Raylib_cs.Raylib.DrawEllipse((int)MathF.Round(box.X + (box.Width / 2f)), (int)MathF.Round(box.Y + (box.Height / 2f)), box.Width / 2f, box.Height / 2f, colour);
                 break;
+            case SpriteShape.PointingHand:
+                ShapeDrawing.DrawPointingHand(box, colour);
+                break;
+            case SpriteShape.SmilingFace or SpriteShape.SadFace:
+                ShapeDrawing.DrawFace(box, colour, smiling: sprite.Shape == SpriteShape.SmilingFace);
+                break;
             default:
                 Raylib_cs.Raylib.DrawRectangleRec(box, colour);
                 break;

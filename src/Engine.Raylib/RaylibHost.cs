@@ -121,6 +121,7 @@ public sealed class RaylibHost
         while (!Raylib_cs.Raylib.WindowShouldClose() && !runtime.QuitRequested && !ReachedFrameLimit())
         {
             HandleWindowKeys();
+            HandleKeyActions();
             SetPaused(Raylib_cs.Raylib.IsWindowMinimized() || !Raylib_cs.Raylib.IsWindowFocused());
             pointer.Poll(runtime.EventSystem, PointerInFrame());
             FramesRun++;
@@ -135,6 +136,18 @@ public sealed class RaylibHost
         if (altEnter || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void HandleKeyActions()
+    {
+        foreach (var action in options.KeyActions)
+        {
+            // raylib's letter keys carry the letters' character codes.
+            if (Raylib_cs.Raylib.IsKeyPressed((KeyboardKey)action.Letter))
+            {
+                action.Pressed();
+            }
         }
     }
 

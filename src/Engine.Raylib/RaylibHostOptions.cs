@@ -19,4 +19,7 @@ public sealed record RaylibHostOptions
     public FrameLoopOptions Loop { get; init; } = new();
 
     public ScreenshotRequest? Screenshot { get; init; }
+
+    /// <summary>Letter keys the host answers, beside its own window keys.</summary>
+    public IReadOnlyList<KeyAction> KeyActions { get; init; } = [];
 }

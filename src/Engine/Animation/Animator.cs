@@ -1,4 +1,5 @@
 using Pikerise.Engine.Scenes;
+using Pikerise.Engine.UserInterface;
 
 namespace Pikerise.Engine.Animation;
 
@@ -15,6 +16,7 @@ public sealed class Animator : Behaviour
     private readonly AnimationPose scratch = new();
     private readonly AnimationPose nextPose = new();
     private readonly Dictionary<string, Transform?> parts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LayoutRect?> layoutParts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IBlendShapeWeights?> weightTargets = new(StringComparer.Ordinal);
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private AnimatorController? controller;
@@ -120,6 +122,7 @@ public sealed class Animator : Behaviour
     public void Rebind()
     {
         parts.Clear();
+        layoutParts.Clear();
         weightTargets.Clear();
         next = -1;
         time = 0f;
@@ -343,6 +346,12 @@ public sealed class Animator : Behaviour
                 continue;
             }
 
+            if (LayoutPart(slot.Path) is { } layout)
+            {
+                ApplyToLayout(slot, layout);
+                continue;
+            }
+
             if ((slot.Channels & PoseChannels.Position) != 0)
             {
                 part.LocalPosition = slot.Position;
@@ -382,6 +391,41 @@ public sealed class Animator : Behaviour
         }
 
         return part;
+    }
+
+    /// <summary>
+    /// A user-interface part is placed by its layout rectangle, not its transform: positions
+    /// become anchored positions, turns about the depth axis its rotation, scales its scale.
+    /// </summary>
+    private static void ApplyToLayout(in PoseSlot slot, LayoutRect layout)
+    {
+        if ((slot.Channels & PoseChannels.Position) != 0)
+        {
+            layout.AnchoredPosition3D = slot.Position;
+        }
+
+        if ((slot.Channels & PoseChannels.Rotation) != 0)
+        {
+            var q = slot.Rotation;
+            var radians = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.Y * q.Y) + (q.Z * q.Z))));
+            layout.LocalRotation = float.RadiansToDegrees(radians);
+        }
+
+        if ((slot.Channels & PoseChannels.Scale) != 0)
+        {
+            layout.LocalScale = slot.Scale;
+        }
+    }
+
+    private LayoutRect? LayoutPart(string path)
+    {
+        if (!layoutParts.TryGetValue(path, out var layout))
+        {
+            layout = Part(path)?.SceneObject.GetComponent<LayoutRect>();
+            layoutParts.Add(path, layout);
+        }
+
+        return layout;
     }
 
     private IBlendShapeWeights? WeightTarget(string path)

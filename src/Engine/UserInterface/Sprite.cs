@@ -14,6 +14,12 @@ public sealed record Sprite
     /// <summary>An ellipse touching the four sides of the rectangle; a circle in a square one.</summary>
     public static Sprite Circle { get; } = new(SpriteShape.Circle, 0f);
 
+    public static Sprite PointingHand { get; } = new(SpriteShape.PointingHand, 0f);
+
+    public static Sprite SmilingFace { get; } = new(SpriteShape.SmilingFace, 0f);
+
+    public static Sprite SadFace { get; } = new(SpriteShape.SadFace, 0f);
+
     public SpriteShape Shape { get; }
 
     /// <summary>The radius of a rounded rectangle's corners, in reference pixels.</summary>

@@ -6,4 +6,13 @@ public enum SpriteShape
     Rectangle,
     RoundedRectangle,
     Circle,
+
+    /// <summary>A hand with its index finger pointing up, its fingertip at the top of the rectangle.</summary>
+    PointingHand,
+
+    /// <summary>A round face with two eyes and a smile.</summary>
+    SmilingFace,
+
+    /// <summary>A round face with two eyes and a frown.</summary>
+    SadFace,
 }

@@ -1,8 +1,12 @@
 using OrvikGames.App;
+using OrvikGames.Content.Templates;
 using OrvikGames.GameStates;
 using OrvikGames.Levels;
+using OrvikGames.MainWindows;
 using OrvikGames.Save;
 using OrvikGames.TimeScale;
+using OrvikGames.Tutorials;
+using OrvikGames.Windows;
 using Pikerise.Engine.Scenes;
 
 namespace OrvikGames.Scenes;
@@ -10,7 +14,7 @@ namespace OrvikGames.Scenes;
 /// <summary>
 /// The scene the application opens first: the registry and the systems, each on its own object,
 /// with the level controllers under the level system's object and the level scene listed as the
-/// first game scene.
+/// first game scene; the window and tutorial services, the static main canvas and the loading window.
 /// </summary>
 public static class StartScene
 {
@@ -21,13 +25,44 @@ public static class StartScene
         new SceneObject(nameof(Orvik), scene).AddComponent<Orvik>();
         new SceneObject(nameof(AppSystem), scene).AddComponent<AppSystem>();
         new SceneObject(nameof(SaveSystem), scene).AddComponent<SaveSystem>();
-        new SceneObject(nameof(GameStateSystem), scene).AddComponent<GameStateSystem>();
+        new SceneObject(nameof(GameStateSystem), scene).AddComponent<GameStateSystem>().Windows = new GameStateWindows();
         new SceneObject(nameof(TimeScaleSystem), scene).AddComponent<TimeScaleSystem>();
         var levels = new SceneObject(nameof(LevelSystem), scene);
         levels.AddComponent<LevelSystem>();
-        new SceneObject(nameof(DefaultLevelController), levels.Transform).AddComponent<DefaultLevelController>();
-        new SceneObject(nameof(BonusLevelController), levels.Transform).AddComponent<BonusLevelController>();
+        new SceneObject(nameof(DefaultLevelController), levels.Transform).AddComponent<DefaultLevelController>().LoadingWindowSource = LoadingWindowFromService;
+        new SceneObject(nameof(BonusLevelController), levels.Transform).AddComponent<BonusLevelController>().LoadingWindowSource = LoadingWindowFromService;
         new SceneObject(nameof(AssetLoaderSystem), scene).AddComponent<AssetLoaderSystem>();
-        new SceneObject(nameof(SceneSystem), scene).AddComponent<SceneSystem>().GameScenes.Add(new SceneReference(GameScene.PATH));
+        BuildWindows(scene);
+        var scenes = new SceneObject(nameof(SceneSystem), scene).AddComponent<SceneSystem>();
+        scenes.GameScenes.Add(new SceneReference(GameScene.PATH));
+        scenes.LoadingWindowSource = LoadingWindowFromService;
+    }
+
+    /// <summary>The loading window as the window service finds it, creating it when there is none.</summary>
+    private static ILoadingWindow? LoadingWindowFromService() => Orvik.GetSystem<WindowSystem>()?.ForceGet<LoadingWindow>();
+
+    /// <summary>
+    /// The window and tutorial services with their templates, the static main canvas, and the
+    /// loading window, placed here so that it covers the screen from the first frame.
+    /// </summary>
+    private static void BuildWindows(Scene scene)
+    {
+        new SceneObject(nameof(WindowSystem), scene).AddComponent<WindowSystem>().Templates.AddRange(
+        [
+            MainMenuWindowTemplate.Template,
+            GamePlayWindowTemplate.Template,
+            GameWonWindowTemplate.Template,
+            GameFailedWindowTemplate.Template,
+            LoadingWindowTemplate.Template,
+            StaticMainCanvasTemplate.Template,
+        ]);
+        new SceneObject(nameof(TutorialSystem), scene).AddComponent<TutorialSystem>().Templates.AddRange(
+        [
+            EightSlideHandTutorialTemplate.Template,
+            SwipeHandTutorialTemplate.Template,
+            TapHandTutorialTemplate.Template,
+        ]);
+        StaticMainCanvasTemplate.Template.Instantiate(scene);
+        LoadingWindowTemplate.Template.Instantiate(scene);
     }
 }

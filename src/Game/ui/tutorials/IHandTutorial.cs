@@ -1,0 +1,6 @@
+namespace OrvikGames.Tutorials;
+
+/// <summary>Marks the windows that are hand tutorials.</summary>
+public interface IHandTutorial
+{
+}
