@@ -33,7 +33,9 @@ internal abstract class Tweener : TweenRecord
         }
 
         restingAtStart = false;
-        var local = time - Delay;
+
+        // A time within the tolerance before the start counts as the start, not the end of a loop before it.
+        var local = Math.Max(0, time - Delay);
         var done = Loops >= 0 && local + TOLERANCE >= (double)Duration * Loops;
         float progress;
         if (done)

@@ -48,6 +48,33 @@ public sealed class SequenceTests
         Assert.Equal(0f, box.Value, 4);
     }
 
+    /// <summary>Frames whose summed time falls a rounding error short of a tween's start, as 20 frames of 0.02 s do of 0.4 s.</summary>
+    [Theory]
+    [InlineData(0.02, 20)]
+    [InlineData(0.1, 4)]
+    [InlineData(1.0 / 60.0, 24)]
+    public void A_chained_tween_never_shows_its_end_value_on_the_frame_it_begins(double frame, int framesToBoundary)
+    {
+        var box = new ValueBox();
+        Tweens.Sequence()
+            .Append(Tweens.To(box, ValueBox.Get, ValueBox.Set, -40f, 0.4f).SetEase(Ease.Linear))
+            .Append(Tweens.To(box, ValueBox.Get, ValueBox.Set, 20f, 0.3f).SetEase(Ease.Linear));
+
+        var values = new List<float>();
+        for (var i = 0; i < framesToBoundary + 3; i++)
+        {
+            fixture.Frames(1, frame);
+            values.Add(box.Value);
+        }
+
+        Assert.Equal(-40f, values[framesToBoundary - 1], 3);
+        for (var i = framesToBoundary; i < values.Count; i++)
+        {
+            var intoSecond = Math.Min(((i + 1) * frame) - 0.4, 0.3);
+            Assert.Equal(-40f + (60f * (float)(intoSecond / 0.3)), values[i], 2);
+        }
+    }
+
     /// <summary>Two 1 s tweens, 0 to 10 then 10 to 20, looped twice: the value at 2.5 s and when it all ends.</summary>
     [Theory]
     [InlineData(LoopType.Restart, 5f, 20f)]

@@ -19,6 +19,19 @@ public sealed class LoadingWindow : BaseWindow, ILoadingWindow
 
     void ILoadingWindow.Disappear() => Disappear();
 
+    /// <summary>
+    /// Starts disappearing and keeps blocking touches from this moment: the base sequence lets
+    /// them through for the frame before the fade begins, while the window is still opaque.
+    /// </summary>
+    public override void Disappear(float? delay = null, float? duration = null, bool disactivate = false)
+    {
+        base.Disappear(delay, duration, disactivate);
+        if (IsDisappearing)
+        {
+            SetBlocksRaycasts(true);
+        }
+    }
+
     public override void Initialize()
     {
         base.Initialize();
@@ -42,7 +55,7 @@ public sealed class LoadingWindow : BaseWindow, ILoadingWindow
         SetCanvasGroupAlpha(1f);
     }
 
-    /// <summary>Blocks touches again, which the disappear sequence has just let through, until the fade ends.</summary>
+    /// <summary>Blocks touches until the fade ends, which the base sequence switched off when it began.</summary>
     protected override IEnumerator DisappearProgress()
     {
         SetBlocksRaycasts(true);
