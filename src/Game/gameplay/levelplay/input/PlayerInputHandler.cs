@@ -44,7 +44,7 @@ public sealed class PlayerInputHandler : BaseInputHandler
         EventManager.Send(FingerDownEvent.Create());
     }
 
-    // The movement that carried the pointer past the drag threshold is not part of the pull.
+    // The pull starts over at the pan start; the movement the drag-begin callback carries is not counted.
     public override void OnPanBegan(Vector2 point) => OnDown();
 
     /// <summary>Adds the vertical movement to the drag; a full pull is <see cref="BaseInputHandler.ScreenSizeY"/> pixels down.</summary>
