@@ -1,5 +1,7 @@
 using OrvikGames.App;
 using OrvikGames.Content.Templates;
+using OrvikGames.GamePlay.Cameras;
+using OrvikGames.GamePlay.Input;
 using OrvikGames.GameStates;
 using OrvikGames.Levels;
 using OrvikGames.MainWindows;
@@ -7,6 +9,7 @@ using OrvikGames.Save;
 using OrvikGames.TimeScale;
 using OrvikGames.Tutorials;
 using OrvikGames.Windows;
+using Pikerise.Engine.Rendering;
 using Pikerise.Engine.Scenes;
 
 namespace OrvikGames.Scenes;
@@ -14,7 +17,8 @@ namespace OrvikGames.Scenes;
 /// <summary>
 /// The scene the application opens first: the registry and the systems, each on its own object,
 /// with the level controllers under the level system's object and the level scene listed as the
-/// first game scene; the window and tutorial services, the static main canvas and the loading window.
+/// first game scene; the main and user-interface cameras and the input surface; the window and
+/// tutorial services, the static main canvas and the loading window.
 /// </summary>
 public static class StartScene
 {
@@ -32,6 +36,11 @@ public static class StartScene
         new SceneObject(nameof(DefaultLevelController), levels.Transform).AddComponent<DefaultLevelController>().LoadingWindowSource = LoadingWindowFromService;
         new SceneObject(nameof(BonusLevelController), levels.Transform).AddComponent<BonusLevelController>().LoadingWindowSource = LoadingWindowFromService;
         new SceneObject(nameof(AssetLoaderSystem), scene).AddComponent<AssetLoaderSystem>();
+        new SceneObject(nameof(CameraSystem), scene).AddComponent<CameraSystem>();
+        new SceneObject("Main Camera", scene) { Tag = Camera.MAIN_TAG }.AddComponent<Camera>();
+        new SceneObject("UI Camera", scene) { Tag = Camera.USER_INTERFACE_TAG }.AddComponent<Camera>();
+        new SceneObject(nameof(InputSystem), scene).AddComponent<InputSystem>();
+        InputCanvasTemplate.Build(scene);
         BuildWindows(scene);
         var scenes = new SceneObject(nameof(SceneSystem), scene).AddComponent<SceneSystem>();
         scenes.GameScenes.Add(new SceneReference(GameScene.PATH));
