@@ -7,6 +7,7 @@ using OrvikGames.Levels;
 using OrvikGames.MainWindows;
 using OrvikGames.Tutorials;
 using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.UserInterface;
 using Pikerise.Game.Tests.Support;
 
 namespace Pikerise.Game.Tests.Windows;
@@ -16,6 +17,12 @@ public sealed class HandTutorialFlowTests : IDisposable
     private readonly GameFixture game = new();
 
     public void Dispose() => game.Dispose();
+
+    private void Press(Vector2 at)
+    {
+        game.Runtime.EventSystem.Enqueue(new PointerInput(PointerInputKind.Press, at));
+        game.Runtime.EventSystem.Enqueue(new PointerInput(PointerInputKind.Release, at));
+    }
 
     [Fact]
     public void A_first_touch_before_the_tutorial_has_appeared_starts_nothing_and_the_next_one_does()
@@ -96,6 +103,30 @@ public sealed class HandTutorialFlowTests : IDisposable
         Assert.Equal(EightSlideHandTutorialTemplate.EIGHT, tutorial.Animator.GetCurrentStateInfo().Name);
         Assert.True(positions.Max(static p => p.X) > 200f && positions.Min(static p => p.X) < -200f);
         Assert.True(positions.Max(static p => p.Y) > 100f && positions.Min(static p => p.Y) < -100f);
+    }
+
+    [Fact]
+    public void A_press_on_the_screen_while_the_tutorial_shows_hides_it_and_starts_the_game_once()
+    {
+        var rig = StartSceneRig.Launch(game, untilTutorial: false);
+        var centre = new Vector2(game.Runtime.Display.Width / 2f, game.Runtime.Display.Height / 2f);
+        rig.RunUntil(() => rig.Tutorial is { IsAppearing: true });
+
+        Press(centre);
+        rig.Frames(1);
+        Assert.IsType<GameReadyState>(rig.States.CurrentGameState);
+
+        rig.RunUntil(rig.IsReadyAndClear);
+        var tutorial = rig.Tutorial!;
+        Press(centre);
+        rig.Frames(1);
+        Press(centre);
+        rig.Frames(1);
+
+        Assert.IsType<GamePlayingState>(rig.States.CurrentGameState);
+        Assert.Equal(1, rig.States.GamesStarted);
+        Assert.True(tutorial.IsDisappearing);
+        rig.RunUntil(() => rig.Windows.IsVisible<GamePlayWindow>() && !tutorial.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using OrvikGames;
 using OrvikGames.Buttons;
 using OrvikGames.EventSystem;
+using OrvikGames.GamePlay.Input;
 using OrvikGames.GameStates;
 using OrvikGames.Levels;
 using OrvikGames.MainWindows;
@@ -36,7 +37,7 @@ public sealed class WindowFlowTests : IDisposable
         Assert.Equal(0f, rig.Loading.FadeGroup.Alpha);
         Assert.False(rig.Loading.FadeGroup.BlocksPointerInput);
         Assert.False(rig.Windows.Get<MainMenuWindow>()!.SceneObject.ActiveSelf);
-        Assert.Null(game.Runtime.EventSystem.Raycast(centre));
+        Assert.NotNull(game.Runtime.EventSystem.Raycast(centre)!.GetComponent<InputCanvas>());
         Assert.Empty(game.Capture.Messages(LogLevel.Error));
         Assert.Empty(game.Capture.Messages(LogLevel.Warning));
     }
