@@ -141,12 +141,17 @@ public sealed class RaylibHost
 
     private void HandleKeyActions()
     {
-        foreach (var action in options.KeyActions)
+        // The queue of pressed keys keeps a press whose release came within the same frame,
+        // which the key state raylib keeps between polls would miss. Letter keys carry their
+        // letters' character codes.
+        for (var key = Raylib_cs.Raylib.GetKeyPressed(); key != 0; key = Raylib_cs.Raylib.GetKeyPressed())
         {
-            // raylib's letter keys carry the letters' character codes.
-            if (Raylib_cs.Raylib.IsKeyPressed((KeyboardKey)action.Letter))
+            foreach (var action in options.KeyActions)
             {
-                action.Pressed();
+                if (key == action.Letter)
+                {
+                    action.Pressed();
+                }
             }
         }
     }
