@@ -23,7 +23,7 @@ public sealed class LaunchCommandLine
     private readonly Option<string?> dataDirectory;
     private readonly Option<WindowSize?> window;
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Fill the screen with a borderless window." };
-    private readonly Option<bool> demo = new("--demo") { Description = "Show the drawing demo scene instead of the start screen." };
+    private readonly Option<bool> demo = new("--demo") { Description = "Load the drawing demo scene beside the game." };
     private readonly Option<bool> debug = new("--debug") { Description = "Let the W and F keys win and fail the race." };
     private readonly Argument<string?> contentDirectory = new("DIR")
     {

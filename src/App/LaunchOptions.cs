@@ -27,7 +27,7 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
-    /// <summary>Load the drawing demo scene and show it instead of the start screen.</summary>
+    /// <summary>Load the drawing demo scene beside the game.</summary>
     public bool Demo { get; init; }
 
     /// <summary>Let the debug keys drive the game: W wins the race, F fails it.</summary>

@@ -1,5 +1,6 @@
 using Pikerise.E2E.Tests.Imaging;
 using Pikerise.E2E.Tests.Running;
+using Pikerise.Engine.Rendering;
 
 namespace Pikerise.E2E.Tests;
 
@@ -7,20 +8,22 @@ namespace Pikerise.E2E.Tests;
 public sealed class WindowRunTests
 {
     private static readonly Rgba Sky = new(142, 205, 240, 255);
+    private static readonly Rgba Loading = new(58, 142, 222, 255);
     private static readonly Rgba Title = new(255, 255, 255, 255);
+    private static readonly Rgba Bar = new(18, 22, 30, 255);
 
     public static TheoryData<string, string[], int, int> Screenshots => new()
     {
         { "out.png", [], 540, 960 },
         { "shots/nested/out.png", ["--window", "400x700"], 400, 700 },
         { "early.png", ["--window", "720x480", "--screenshot-frame", "5"], 720, 480 },
-        // Opens at the default size and grows to the screen, so the layout must follow the resize.
+        // Opens at the default size and grows to the screen, so the frame must follow the resize.
         { "full.png", ["--fullscreen"], Xvfb.SCREEN_WIDTH, Xvfb.SCREEN_HEIGHT },
     };
 
     [XvfbTheory]
     [MemberData(nameof(Screenshots))]
-    public void ScreenshotShowsTheCentredTitleOnTheSkyAtTheWindowSize(string shotPath, string[] windowArguments, int width, int height)
+    public void ScreenshotShowsThePortraitFrameCentredBetweenBarsAtTheWindowSize(string shotPath, string[] windowArguments, int width, int height)
     {
         using var folder = new TemporaryFolder();
         string[] arguments = ["--frames", "60", "--fixed-dt", "0.016", "--screenshot", shotPath, .. windowArguments];
@@ -32,8 +35,21 @@ public sealed class WindowRunTests
         Assert.Contains(run.OutputLines, line => line.EndsWith($"Screenshot saved to {fullPath}", StringComparison.Ordinal));
         var image = PngImage.Read(fullPath);
         Assert.Equal((width, height), (image.Width, image.Height));
-        AssertCornersAreSky(image);
-        AssertTitleIsCentred(image);
+        AssertFrameIsLetterboxed(image, Letterbox.Fit(width, height, 540, 960));
+    }
+
+    /// <summary>The loading window covers the first frames: the title, white, in the middle of the window's colour.</summary>
+    [XvfbFact]
+    public void TheFirstFramesShowTheLoadingWindowWithItsTitleCentred()
+    {
+        using var folder = new TemporaryFolder();
+
+        var run = AppProcess.RunUnderXvfb(["--frames", "3", "--fixed-dt", "0.016", "--screenshot", "first.png", "--screenshot-frame", "2"], folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Read(Path.Combine(folder.Path, "first.png"));
+        AssertCornersAre(image, Loading);
+        AssertTitleIsCentred(image, Loading);
     }
 
     [XvfbFact]
@@ -74,7 +90,34 @@ public sealed class WindowRunTests
         Assert.Contains("xvfb-run", error, StringComparison.Ordinal);
     }
 
-    private static void AssertCornersAreSky(PngImage image)
+    /// <summary>Bars of their own colour beside or above the frame, and the frame's content, sky or loading window, right up to its edges.</summary>
+    private static void AssertFrameIsLetterboxed(PngImage image, Letterbox frame)
+    {
+        if (frame.X > 0)
+        {
+            Assert.Equal(Bar, image[frame.X / 2, image.Height / 2]);
+            Assert.Equal(Bar, image[image.Width - 1 - (frame.X / 2), image.Height / 2]);
+        }
+
+        if (frame.Y > 0)
+        {
+            Assert.Equal(Bar, image[image.Width / 2, frame.Y / 2]);
+            Assert.Equal(Bar, image[image.Width / 2, image.Height - 1 - (frame.Y / 2)]);
+        }
+
+        const int inset = 3;
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[
+            (frame.X + inset, frame.Y + inset),
+            (frame.X + frame.Width - 1 - inset, frame.Y + inset),
+            (frame.X + inset, frame.Y + frame.Height - 1 - inset),
+            (frame.X + frame.Width - 1 - inset, frame.Y + frame.Height - 1 - inset)])
+        {
+            var pixel = image[x, y];
+            Assert.True(pixel == Sky || pixel == Loading, $"Pixel ({x}, {y}) inside the frame {frame} is {pixel}, neither the sky {Sky} nor the loading window {Loading}.");
+        }
+    }
+
+    private static void AssertCornersAre(PngImage image, Rgba background)
     {
         const int size = 24;
         foreach (var (left, top) in (ReadOnlySpan<(int, int)>)[(0, 0), (image.Width - size, 0), (0, image.Height - size), (image.Width - size, image.Height - size)])
@@ -83,17 +126,17 @@ public sealed class WindowRunTests
             {
                 for (var x = left; x < left + size; x++)
                 {
-                    Assert.True(image[x, y] == Sky, $"Pixel ({x}, {y}) is {image[x, y]}, not the sky {Sky}.");
+                    Assert.True(image[x, y] == background, $"Pixel ({x}, {y}) is {image[x, y]}, not the background {background}.");
                 }
             }
         }
     }
 
     /// <summary>
-    /// Everything that is not sky is the text block; it must hold the white title and sit in
-    /// the middle, which a layout left over from another window size would not.
+    /// Everything that is not background is the text block; it must hold the white title and sit
+    /// in the middle across, which a layout left over from another window size would not.
     /// </summary>
-    private static void AssertTitleIsCentred(PngImage image)
+    private static void AssertTitleIsCentred(PngImage image, Rgba background)
     {
         int left = image.Width, right = -1, top = image.Height, bottom = -1;
         var titlePixels = 0;
@@ -102,7 +145,7 @@ public sealed class WindowRunTests
             for (var x = 0; x < image.Width; x++)
             {
                 var pixel = image[x, y];
-                if (pixel == Sky)
+                if (pixel == background)
                 {
                     continue;
                 }
