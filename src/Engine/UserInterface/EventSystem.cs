@@ -44,6 +44,7 @@ public sealed class EventSystem
     {
         while (queued.TryDequeue(out var input))
         {
+            pointer.Timestamp = input.Timestamp;
             switch (input.Kind)
             {
                 case PointerInputKind.Press:
@@ -110,6 +111,7 @@ public sealed class EventSystem
 
     private void Press(Vector2 position)
     {
+        // A press without its release ends the earlier one first, at the time of the new press.
         if (IsPressed)
         {
             Release(lastPosition);
