@@ -125,7 +125,8 @@ public sealed class Canvas : Behaviour
         var display = SceneObject.Runtime.Display;
         var origin = Vector3.Transform(camera.Transform.Position, worldToSurface);
         var direction = Vector3.TransformNormal(camera.ViewDirection(screenPoint, new Vector2(display.Width, display.Height)), worldToSurface);
-        if (MathF.Abs(direction.Z) < 1e-9f)
+        // A ray (nearly) along the plane meets it nowhere, or far beyond any sensible point.
+        if (MathF.Abs(direction.Z) <= 1e-5f * direction.Length())
         {
             return false;
         }
