@@ -40,8 +40,6 @@ public sealed class Canvas : Behaviour
     /// <summary>The canvas at the top of this canvas's tree: itself unless it is nested.</summary>
     public Canvas RootCanvas => GetComponent<LayoutRect>()?.Canvas ?? this;
 
-    public bool IsNested => RootCanvas != this;
-
     /// <summary>
     /// How the tree is placed: the top canvas's render mode, where a screen-space canvas without
     /// a camera is placed as an overlay.
