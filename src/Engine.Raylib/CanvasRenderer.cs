@@ -21,7 +21,7 @@ internal sealed class CanvasRenderer
     private const byte SPACE = (byte)' ';
     private const byte LINE_FEED = (byte)'\n';
 
-    // Squashes the surface's depth axis: raylib places 2-D shapes a little off their plane.
+    // Stands the y-down drawing of a surface upright and flattens its depth, as raylib puts 2-D shapes a little off their plane.
     private static readonly Matrix4x4 SurfaceYDown = Matrix4x4.CreateScale(1f, -1f, 0f);
 
     private readonly CanvasList canvases = new();
