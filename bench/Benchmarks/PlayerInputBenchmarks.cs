@@ -68,13 +68,13 @@ public class PlayerInputBenchmarks
     public void Pull()
     {
         var events = runtime.EventSystem;
-        events.Enqueue(new PointerInput(PointerInputKind.Press, new Vector2(270f, 700f)));
+        events.Enqueue(new PointerInput(PointerInputKind.Press, new Vector2(270f, 700f), 0d));
         for (var i = 1; i <= 5; i++)
         {
-            events.Enqueue(new PointerInput(PointerInputKind.Move, new Vector2(270f, 700f - (i * 40f))));
+            events.Enqueue(new PointerInput(PointerInputKind.Move, new Vector2(270f, 700f - (i * 40f)), 0d));
         }
 
-        events.Enqueue(new PointerInput(PointerInputKind.Release, new Vector2(270f, 500f)));
+        events.Enqueue(new PointerInput(PointerInputKind.Release, new Vector2(270f, 500f), 0d));
         runtime.StepFrame(FRAME);
     }
 }

@@ -3,7 +3,9 @@ using OrvikGames.Content;
 using OrvikGames.Scenes;
 using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Haptics;
 using Pikerise.Engine.Hosting;
+using Pikerise.Engine.Publishing;
 using Pikerise.Engine.Raylib;
 using Pikerise.Engine.Storage;
 
@@ -74,6 +76,8 @@ public static class Launcher
             Log = log,
             DataFolder = dataFolder,
             Settings = SettingsStore.Open(Path.Combine(dataFolder, SETTINGS_FILE), log),
+            Haptics = new DesktopHaptics(),
+            Publisher = new AnalyticsFilePublisher(dataFolder, log),
         });
         runtime.MakeCurrent();
         runtime.Scenes.AddToBuild(StartScene.PATH, StartScene.Build);

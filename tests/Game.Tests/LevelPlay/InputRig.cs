@@ -111,7 +111,7 @@ public sealed class InputRig : IDisposable
     private void Input(PointerInputKind kind, Vector2 at)
     {
         position = at;
-        Game.Runtime.EventSystem.Enqueue(new PointerInput(kind, at));
+        Game.Runtime.EventSystem.Enqueue(new PointerInput(kind, at, Game.Runtime.Clock.UnscaledTimeAsDouble));
         Game.Frames(1);
     }
 }
