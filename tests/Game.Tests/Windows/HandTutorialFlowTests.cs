@@ -20,8 +20,8 @@ public sealed class HandTutorialFlowTests : IDisposable
 
     private void Press(Vector2 at)
     {
-        game.Runtime.EventSystem.Enqueue(new PointerInput(PointerInputKind.Press, at));
-        game.Runtime.EventSystem.Enqueue(new PointerInput(PointerInputKind.Release, at));
+        game.Runtime.EventSystem.Enqueue(new PointerInput(PointerInputKind.Press, at, 0d));
+        game.Runtime.EventSystem.Enqueue(new PointerInput(PointerInputKind.Release, at, 0d));
     }
 
     [Fact]

@@ -78,8 +78,8 @@ public sealed class StartSceneRig
     public void Click(LayoutRect element)
     {
         var centre = element.WorldRect.Center;
-        Game.Runtime.EventSystem.Enqueue(new PointerInput(PointerInputKind.Press, centre));
-        Game.Runtime.EventSystem.Enqueue(new PointerInput(PointerInputKind.Release, centre));
+        Game.Runtime.EventSystem.Enqueue(new PointerInput(PointerInputKind.Press, centre, 0d));
+        Game.Runtime.EventSystem.Enqueue(new PointerInput(PointerInputKind.Release, centre, 0d));
     }
 
     public int CountOf(string entry) => Record.Count(e => e == entry);
