@@ -11,7 +11,7 @@ public static class LevelEndWindowParts
     /// <summary>Builds the card under <paramref name="rect"/> and returns the face's rectangle.</summary>
     public static LayoutRect Build(LayoutRect rect, string headline, Sprite face, ColorRgba faceColor, string restartCaption, ColorRgba buttonColor)
     {
-        TemplateParts.Backdrop(rect, ColorRgba.FromBytes(20, 40, 80, 120), blocksPointer: true);
+        TemplateParts.Backdrop(rect, ColorRgba.FromBytes(24, 70, 150, 110), blocksPointer: true);
         var card = TemplateParts.Panel("Card", rect, new Vector2(0.5f, 0.5f), new Vector2(900f, 1150f), Sprite.RoundedRectangle(80f), TemplateParts.Card);
         TemplateParts.Label("Headline", card.LayoutRect, new Vector2(0.5f, 0.86f), new Vector2(860f, 160f), headline, 120f, TemplateParts.Ink).CharacterSpacing = 6f;
         var faceImage = TemplateParts.Panel("Face", card.LayoutRect, new Vector2(0.5f, 0.52f), new Vector2(420f, 420f), face, faceColor);

@@ -76,6 +76,7 @@ public static class TemplateParts
         text.Content = content;
         text.FontSize = fontSize;
         text.Color = color;
+        text.Font = FontFace.Bold;
         text.PointerTarget = false;
         return text;
     }
