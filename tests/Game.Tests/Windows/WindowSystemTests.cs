@@ -100,6 +100,17 @@ public sealed class WindowSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_canvas_of_another_user_interface_scene_is_put_in_front_of_the_user_interface_camera_when_it_wakes()
+    {
+        var sceneObject = new SceneObject("Other scene's canvas", game.Scene);
+        var canvas = sceneObject.AddComponent<Canvas>();
+
+        sceneObject.AddComponent<NonMainSceneCanvas>();
+
+        Assert.Equal((CanvasRenderMode.ScreenSpaceCamera, uiCamera, (float)WindowSystem.PLANE_DISTANCE), (canvas.RenderMode, canvas.WorldCamera, canvas.PlaneDistance));
+    }
+
+    [Fact]
     public void A_type_without_a_template_logs_the_error_and_showing_it_does_nothing()
     {
         windows.Templates.Clear();
