@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.MainWindows;
 using OrvikGames.Windows;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Scenes;
@@ -97,9 +98,9 @@ public static class TemplateParts
     public static Text LevelPlate(LayoutRect parent, Vector2 anchor)
     {
         var plate = Panel("Level plate", parent, anchor, new Vector2(520f, 130f), Sprite.RoundedRectangle(65f), Ink.WithAlpha(0.8f));
-        var label = Label("Level label", plate.LayoutRect, new Vector2(0.5f, 0.5f), new Vector2(520f, 130f), MainWindows.LevelLabel.PREFIX, 76f, ColorRgba.White);
+        var label = Label("Level label", plate.LayoutRect, new Vector2(0.5f, 0.5f), new Vector2(520f, 130f), LevelLabel.PREFIX, 76f, ColorRgba.White);
         label.CharacterSpacing = 4f;
-        label.SceneObject.AddComponent<MainWindows.LevelLabel>();
+        label.SceneObject.AddComponent<LevelLabel>();
         return label;
     }
 }
