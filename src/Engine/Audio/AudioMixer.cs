@@ -52,7 +52,7 @@ public sealed class AudioMixer
     }
 
     /// <summary>
-    /// Starts <paramref name="clip"/> from its beginning (its end, for a negative pitch), on behalf
+    /// Starts <paramref name="clip"/> from its first frame (its last, for a negative pitch), on behalf
     /// of <paramref name="owner"/> if given; the handle names nothing when no voice could be had.
     /// </summary>
     public VoiceHandle Play(AudioClip clip, in VoiceSettings settings, object? owner = null)
@@ -69,7 +69,7 @@ public sealed class AudioMixer
         voice.Clip = clip;
         voice.Owner = owner;
         voice.Settings = checkedSettings;
-        voice.Position = checkedSettings.Pitch < 0f ? clip.FrameCount - 1e-6 : 0.0;
+        voice.Position = checkedSettings.Pitch < 0f ? clip.FrameCount - 1 : 0.0;
         voice.Paused = false;
         voice.Generation = voice.Generation == int.MaxValue ? 1 : voice.Generation + 1;
         voice.StartOrder = ++starts;
