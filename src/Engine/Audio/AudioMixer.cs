@@ -259,7 +259,7 @@ public sealed class AudioMixer
     }
 
     /// <summary>Clip frames a voice moves per output frame.</summary>
-    private double StepOf(in Voice voice) => voice.Settings.Pitch * voice.Clip!.SampleRate / SampleRate;
+    private double StepOf(in Voice voice) => (double)voice.Settings.Pitch * voice.Clip!.SampleRate / SampleRate;
 
     private void Advance(ref Voice voice, int frames)
     {
