@@ -17,6 +17,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
     public const int BUFFER_FRAMES = 2048;
 
     private const int CHANNELS = 2;
+    private const int STREAM_BUFFERS = 2;
     private const int SAMPLE_BITS = 32;
 
     private readonly AudioStream stream;
@@ -39,7 +40,13 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
     public void Render(AudioMixer mixer, double realDelta)
     {
         ArgumentNullException.ThrowIfNull(mixer);
-        while (IsValid && !disposed && Raylib_cs.Raylib.IsAudioStreamProcessed(stream))
+        if (!IsValid || disposed)
+        {
+            return;
+        }
+
+        // At most every buffer once, even if the stream were to keep answering that one is free.
+        for (var i = 0; i < STREAM_BUFFERS && Raylib_cs.Raylib.IsAudioStreamProcessed(stream); i++)
         {
             mixer.Mix(buffer);
             fixed (float* samples = buffer)
