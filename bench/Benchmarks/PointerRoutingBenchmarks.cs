@@ -50,12 +50,12 @@ public class PointerRoutingBenchmarks
     public void TapAndDrag()
     {
         var events = runtime.EventSystem;
-        events.Enqueue(new PointerInput(PointerInputKind.Press, new Vector2(270f, 480f)));
-        events.Enqueue(new PointerInput(PointerInputKind.Release, new Vector2(270f, 480f)));
-        events.Enqueue(new PointerInput(PointerInputKind.Press, new Vector2(270f, 480f)));
-        events.Enqueue(new PointerInput(PointerInputKind.Move, new Vector2(270f, 400f)));
-        events.Enqueue(new PointerInput(PointerInputKind.Move, new Vector2(280f, 350f)));
-        events.Enqueue(new PointerInput(PointerInputKind.Release, new Vector2(280f, 350f)));
+        events.Enqueue(new PointerInput(PointerInputKind.Press, new Vector2(270f, 480f), 0d));
+        events.Enqueue(new PointerInput(PointerInputKind.Release, new Vector2(270f, 480f), 0d));
+        events.Enqueue(new PointerInput(PointerInputKind.Press, new Vector2(270f, 480f), 0d));
+        events.Enqueue(new PointerInput(PointerInputKind.Move, new Vector2(270f, 400f), 0d));
+        events.Enqueue(new PointerInput(PointerInputKind.Move, new Vector2(280f, 350f), 0d));
+        events.Enqueue(new PointerInput(PointerInputKind.Release, new Vector2(280f, 350f), 0d));
         runtime.StepFrame(FRAME);
     }
 

@@ -51,7 +51,7 @@ public static class DemoScene
         AddRod(scene, player);
         AddLabel(scene);
         AddSparks(scene);
-        AddCamera(scene, player.Transform);
+        AddCamera(scene, player.Transform, runtime);
         DemoCanvas.Build(scene, runtime.Log);
     }
 
@@ -135,10 +135,11 @@ public static class DemoScene
         sparks.ColorOverLifetime.End = ColorRgba.FromBytes(255, 190, 70, 110);
     }
 
-    private static void AddCamera(Scene scene, Transform player)
+    // The start scene, loaded first, holds the main camera that is drawn through: the demo films with it.
+    private static void AddCamera(Scene scene, Transform player, EngineRuntime runtime)
     {
-        var cameraObject = new SceneObject("Main camera", scene) { Tag = Camera.MAIN_TAG };
-        var camera = cameraObject.AddComponent<Camera>();
+        var camera = runtime.Scenes.FindWithTag(Camera.MAIN_TAG)?.GetComponent<Camera>()
+            ?? new SceneObject("Main camera", scene) { Tag = Camera.MAIN_TAG }.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.Sky = new SkyGradient(SkyTop, SkyBottom);
 

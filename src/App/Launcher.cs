@@ -3,7 +3,9 @@ using OrvikGames.Content;
 using OrvikGames.Scenes;
 using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Haptics;
 using Pikerise.Engine.Hosting;
+using Pikerise.Engine.Publishing;
 using Pikerise.Engine.Raylib;
 using Pikerise.Engine.Storage;
 
@@ -35,13 +37,14 @@ public static class Launcher
             case CommandLineOutcome.ValidateContent:
                 return ValidateContent(parsed.ContentDirectory ?? ContentFolder.Root);
             default:
-                return CheckContent(ContentFolder.Root, Console.Error) ? Start(parsed.Options!) : ExitCode.InvalidContent;
+                // The run keeps the content it checked, so what starts is exactly what passed.
+                return Report(GameContent.Load(ContentFolder.Root), Console.Error) ? Start(parsed.Options!) : ExitCode.InvalidContent;
         }
     }
 
     private static ExitCode ValidateContent(string contentRoot)
     {
-        if (!CheckContent(contentRoot, Console.Out))
+        if (!Report(GameContent.Validate(contentRoot), Console.Out))
         {
             return ExitCode.InvalidContent;
         }
@@ -50,10 +53,9 @@ public static class Launcher
         return ExitCode.Success;
     }
 
-    /// <summary>Whether the content under <paramref name="contentRoot"/> is usable; otherwise writes every problem, one a line.</summary>
-    private static bool CheckContent(string contentRoot, TextWriter output)
+    /// <summary>Whether content with <paramref name="problems"/> is usable; otherwise writes every problem, one a line.</summary>
+    private static bool Report(IReadOnlyList<ContentProblem> problems, TextWriter output)
     {
-        var problems = GameContent.Validate(contentRoot);
         foreach (var problem in problems)
         {
             output.WriteLine(problem);
@@ -75,6 +77,8 @@ public static class Launcher
             Log = log,
             DataFolder = dataFolder,
             Settings = SettingsStore.Open(Path.Combine(dataFolder, SETTINGS_FILE), log),
+            Haptics = new DesktopHaptics(),
+            Publisher = new AnalyticsFilePublisher(dataFolder, log),
         });
         runtime.MakeCurrent();
         runtime.Scenes.AddToBuild(StartScene.PATH, StartScene.Build);

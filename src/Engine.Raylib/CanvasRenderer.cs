@@ -8,8 +8,10 @@ using UiImage = Pikerise.Engine.UserInterface.Image;
 namespace Pikerise.Engine.Raylib;
 
 /// <summary>
-/// Draws the canvases over the scene in sort order, each tree parents first and later siblings
-/// over earlier ones, with every graphic faded, scaled and turned as its layout says. Texts break
+/// Draws the canvases in the order of <see cref="CanvasList"/>: world-space ones inside the 3-D
+/// pass, on their surfaces in the scene, then the screen canvases over the scene. Each tree is
+/// drawn parents first and later siblings over earlier ones, leaving out nested canvases that
+/// sort on their own, with every graphic faded, scaled and turned as its layout says. Texts break
 /// at spaces to fit their rectangle's width when they wrap, and at line feeds always; the lines
 /// are centred on the rectangle's height. Once its buffers have grown it allocates nothing.
 /// </summary>
@@ -19,36 +21,63 @@ internal sealed class CanvasRenderer
     private const byte SPACE = (byte)' ';
     private const byte LINE_FEED = (byte)'\n';
 
+    // Stands the y-down drawing of a surface upright and flattens its depth, as raylib puts 2-D shapes a little off their plane.
+    private static readonly Matrix4x4 SurfaceYDown = Matrix4x4.CreateScale(1f, -1f, 0f);
+
     private readonly CanvasList canvases = new();
     private readonly List<Range> lines = [];
+    private readonly FontSet fonts;
+    private readonly TextureUploads textures;
     private byte[] line = new byte[64];
-    private readonly Font font;
 
-    public CanvasRenderer(Font font)
+    public CanvasRenderer(FontSet fonts, TextureUploads textures)
     {
-        this.font = font;
+        this.fonts = fonts;
+        this.textures = textures;
+        DrawInWorld = DrawWorldCanvases;
     }
 
-    /// <summary>Draws onto the current target, <paramref name="targetWidth"/> by <paramref name="targetHeight"/> pixels showing the whole display.</summary>
-    public void Draw(SceneManager scenes, Display display, int targetWidth, int targetHeight)
+    /// <summary>Draws the world-space canvases; handed to the scene renderer, which calls it inside its 3-D view.</summary>
+    public Action DrawInWorld { get; }
+
+    /// <summary>Finds this frame's canvases; called before the scene is drawn.</summary>
+    public void Collect(SceneManager scenes) => canvases.Collect(scenes);
+
+    /// <summary>Draws the screen canvases onto the current target, <paramref name="targetWidth"/> by <paramref name="targetHeight"/> pixels showing the whole display.</summary>
+    public void DrawOnScreen(Display display, int targetWidth, int targetHeight)
     {
-        canvases.Collect(scenes);
         var pixels = new Vector2((float)targetWidth / display.Width, (float)targetHeight / display.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         var list = canvases.Canvases;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = canvases.WorldCanvasCount; i < list.Count; i++)
         {
-            DrawTree(list[i].SceneObject, pixels, targetHeight);
+            DrawTree(list[i].SceneObject, pixels, targetHeight, isTop: true);
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawTree(SceneObject sceneObject, Vector2 pixels, int targetHeight)
+    /// <summary>Each surface drawn y down in its own units, as the screen is drawn in pixels, then placed in raylib's world.</summary>
+    private void DrawWorldCanvases()
     {
-        if (!sceneObject.ActiveInHierarchy)
+        var list = canvases.Canvases;
+        for (var i = 0; i < canvases.WorldCanvasCount; i++)
+        {
+            var canvas = list[i];
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(Handedness.ToRaylibModel(SurfaceYDown * canvas.SurfaceToWorld));
+            DrawTree(canvas.SceneObject, Vector2.One, 0, isTop: true);
+            Rlgl.PopMatrix();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawTree(SceneObject sceneObject, Vector2 pixels, int targetHeight, bool isTop)
+    {
+        if (!sceneObject.ActiveInHierarchy || (!isTop && CanvasList.DrawsSeparately(sceneObject)))
         {
             return;
         }
@@ -65,7 +94,7 @@ internal sealed class CanvasRenderer
         var children = sceneObject.Transform.Children;
         for (var c = 0; c < children.Count; c++)
         {
-            DrawTree(children[c].SceneObject, pixels, targetHeight);
+            DrawTree(children[c].SceneObject, pixels, targetHeight, isTop: false);
         }
     }
 
@@ -105,8 +134,22 @@ internal sealed class CanvasRenderer
         Rlgl.PopMatrix();
     }
 
-    private static void DrawImage(Sprite sprite, Rectangle box, float scale, Color colour)
+    private void DrawImage(Sprite sprite, Rectangle box, float scale, Color colour)
     {
+        if (sprite.Texture is { } description)
+        {
+            // The region is y up from the texture's foot; raylib's source rectangle is y down from its top.
+            var texture = textures.Get(description);
+            var region = sprite.TextureRegion;
+            var source = new Rectangle(
+                region.X * texture.Width,
+                (1f - region.Y - region.Height) * texture.Height,
+                region.Width * texture.Width,
+                region.Height * texture.Height);
+            Raylib_cs.Raylib.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, colour);
+            return;
+        }
+
         switch (sprite.Shape)
         {
             case SpriteShape.RoundedRectangle when box.Width > 0f && box.Height > 0f:
@@ -129,27 +172,32 @@ internal sealed class CanvasRenderer
             return;
         }
 
+        var face = fonts.Get(text.Font);
+        var font = face.Font;
         var fontSize = text.FontSize * MathF.Abs(scale.Y);
         var spacing = text.CharacterSpacing * MathF.Abs(scale.X);
         var utf8 = text.NulTerminatedUtf8[..^1];
-        BreakLines(utf8, text.Wrap ? box.Width : float.PositiveInfinity, fontSize, spacing);
+        BreakLines(font, utf8, text.Wrap ? box.Width : float.PositiveInfinity, fontSize, spacing);
+        face.BeginText();
         var y = box.Y + ((box.Height - (lines.Count * fontSize)) / 2f);
         foreach (var range in lines)
         {
-            var width = Measure(utf8[range], fontSize, spacing);
+            var width = Measure(font, utf8[range], fontSize, spacing);
             var x = text.Alignment switch
             {
                 TextAlignment.Left => box.X,
                 TextAlignment.Right => box.X + box.Width - width,
                 _ => box.X + ((box.Width - width) / 2f),
             };
-            Draw(utf8[range], new Vector2(x, y), fontSize, spacing, colour);
+            Draw(font, utf8[range], new Vector2(x, y), fontSize, spacing, colour);
             y += fontSize;
         }
+
+        face.EndText();
     }
 
     /// <summary>Splits the text into lines at line feeds, and at the last space that keeps a line within <paramref name="width"/>.</summary>
-    private void BreakLines(ReadOnlySpan<byte> utf8, float width, float fontSize, float spacing)
+    private void BreakLines(Font font, ReadOnlySpan<byte> utf8, float width, float fontSize, float spacing)
     {
         lines.Clear();
         var start = 0;
@@ -166,7 +214,7 @@ internal sealed class CanvasRenderer
                 }
 
                 // A word wider than the whole line is kept on it rather than lost.
-                if (fitted >= 0 && Measure(utf8[start..wordEnd], fontSize, spacing) > width)
+                if (fitted >= 0 && Measure(font, utf8[start..wordEnd], fontSize, spacing) > width)
                 {
                     break;
                 }
@@ -185,7 +233,7 @@ internal sealed class CanvasRenderer
         }
     }
 
-    private unsafe float Measure(ReadOnlySpan<byte> utf8, float fontSize, float spacing)
+    private unsafe float Measure(Font font, ReadOnlySpan<byte> utf8, float fontSize, float spacing)
     {
         fixed (byte* text = Terminated(utf8))
         {
@@ -193,7 +241,7 @@ internal sealed class CanvasRenderer
         }
     }
 
-    private unsafe void Draw(ReadOnlySpan<byte> utf8, Vector2 position, float fontSize, float spacing, Color colour)
+    private unsafe void Draw(Font font, ReadOnlySpan<byte> utf8, Vector2 position, float fontSize, float spacing, Color colour)
     {
         fixed (byte* text = Terminated(utf8))
         {

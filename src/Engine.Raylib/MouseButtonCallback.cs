@@ -11,7 +11,8 @@ namespace Pikerise.Engine.Raylib;
 /// clicks). raylib exports no way to set the callback, but the shipped Linux library is not
 /// stripped: its full symbol table places GLFW's functions relative to an exported raylib one.
 /// Our callback queues the input and then calls raylib's own, which the setter hands back, so
-/// raylib's button state stays right. Where the symbols are not found (another platform, a
+/// raylib's button state stays right. Each input is stamped with GLFW's clock as the callback
+/// runs, on the same clock <see cref="PolledPointer"/> stamps its polls with. Where the symbols are not found (another platform, a
 /// stripped build) nothing is installed and the caller polls instead.
 /// </summary>
 internal static unsafe class MouseButtonCallback
@@ -95,7 +96,7 @@ internal static unsafe class MouseButtonCallback
         if (button == LEFT_BUTTON && action is PRESS or RELEASE && events is not null && pointerInFrame is not null)
         {
             var kind = action == PRESS ? PointerInputKind.Press : PointerInputKind.Release;
-            events.Enqueue(new PointerInput(kind, pointerInFrame()));
+            events.Enqueue(new PointerInput(kind, pointerInFrame(), Raylib_cs.Raylib.GetTime()));
         }
 
         if (raylibCallback is not null)

@@ -8,7 +8,7 @@ namespace Pikerise.Engine.Raylib;
 /// Queues the pointer's moves while the left button is held, read once per frame, and the
 /// button itself unless <see cref="MouseButtonCallback"/> delivers it. raylib keeps only the
 /// button's state between polls, so a polled press and release that both arrive within one
-/// frame are not seen.
+/// frame are not seen. Polled inputs carry the time of the poll.
 /// </summary>
 internal sealed class PolledPointer
 {
@@ -19,18 +19,19 @@ internal sealed class PolledPointer
 
     public void Poll(EventSystem events, Vector2 position)
     {
+        var now = Raylib_cs.Raylib.GetTime();
         if (!ButtonsFromCallback && Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            events.Enqueue(new PointerInput(PointerInputKind.Press, position));
+            events.Enqueue(new PointerInput(PointerInputKind.Press, position, now));
         }
         else if (position != lastPosition && Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left))
         {
-            events.Enqueue(new PointerInput(PointerInputKind.Move, position));
+            events.Enqueue(new PointerInput(PointerInputKind.Move, position, now));
         }
 
         if (!ButtonsFromCallback && Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
-            events.Enqueue(new PointerInput(PointerInputKind.Release, position));
+            events.Enqueue(new PointerInput(PointerInputKind.Release, position, now));
         }
 
         lastPosition = position;

@@ -13,8 +13,8 @@ namespace Pikerise.Engine.Raylib;
 /// <summary>
 /// Draws one frame of a <see cref="RenderList"/> into a rectangle of the current render
 /// target, through its main camera: the sky, then the opaque sub-meshes in list order, the
-/// world text, the transparent sub-meshes back to front, and the particles as one batch of
-/// camera-facing quads. Needs an open window; the walk allocates nothing once warm.
+/// world text, the transparent sub-meshes back to front, the surfaces the caller draws in the
+/// world (world-space canvases), and the particles as one batch of camera-facing quads. Needs an open window; the walk allocates nothing once warm.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -25,7 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly MeshUploads meshes = new();
     private readonly TextureUploads textures = new();
-    private readonly TextFont font;
+    private readonly FontSet fonts;
     private readonly Texture2D dot;
     private static readonly Comparison<TransparentDraw> FarthestFirst = static (x, y) => x.Depth != y.Depth ? y.Depth.CompareTo(x.Depth) : x.Order.CompareTo(y.Order);
 
@@ -38,7 +38,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(Logger log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        font = TextFont.Load(log);
+        fonts = FontSet.Load(log);
         material = Raylib_cs.Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         unsafe
@@ -52,15 +52,20 @@ public sealed class SceneRenderer : IDisposable
         Raylib_cs.Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
-    /// <summary>The font world text is drawn with, which the canvases share.</summary>
-    internal Font Font => font.Font;
+    /// <summary>The faces text is drawn in, which the canvases share.</summary>
+    internal FontSet Fonts => fonts;
+
+    /// <summary>The procedural textures, which the canvases share.</summary>
+    internal TextureUploads Textures => textures;
 
     /// <summary>
     /// Draws the frame into <paramref name="frame"/>, a rectangle of the current target
     /// (<paramref name="targetWidth"/> by <paramref name="targetHeight"/> pixels, y down).
-    /// Without a main camera only the default sky is drawn.
+    /// Without a main camera only the default sky is drawn. <paramref name="drawInWorld"/> draws
+    /// after the transparent meshes, in world space seen through the camera, with depth tested
+    /// but not written and both faces shown.
     /// </summary>
-    public void Render(RenderList list, Letterbox frame, int targetWidth, int targetHeight)
+    public void Render(RenderList list, Letterbox frame, int targetWidth, int targetHeight, Action? drawInWorld = null)
     {
         ArgumentNullException.ThrowIfNull(list);
         var camera = list.MainCamera;
@@ -82,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         DrawTransparent();
         Rlgl.DisableBackfaceCulling();
+        drawInWorld?.Invoke();
         DrawParticles(list.ParticleSystems, camera);
         EndView(targetWidth, targetHeight);
         meshes.EndFrame();
@@ -91,7 +97,7 @@ public sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         textures.Dispose();
-        font.Dispose();
+        fonts.Dispose();
         Raylib_cs.Raylib.UnloadTexture(dot);
         shader.Dispose();
     }
@@ -217,8 +223,10 @@ public sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawLabels(IReadOnlyList<TextLabel> labels, EngineCamera camera)
     {
-        var face = font.Font;
+        var bold = fonts.Bold;
+        var face = bold.Font;
         float fontSize = face.BaseSize;
+        bold.BeginText();
         var spacing = fontSize * 0.04f;
         for (var i = 0; i < labels.Count; i++)
         {
@@ -257,6 +265,8 @@ public sealed class SceneRenderer : IDisposable
                 Rlgl.PopMatrix();
             }
         }
+
+        bold.EndText();
     }
 
     private void DrawParticles(IReadOnlyList<ParticleSystem> systems, EngineCamera camera)

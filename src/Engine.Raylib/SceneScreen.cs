@@ -7,8 +7,8 @@ namespace Pikerise.Engine.Raylib;
 
 /// <summary>
 /// Shows the runtime's scenes: each frame collects what to draw and draws it through the
-/// main camera into a portrait frame letterboxed in the window, with dark bars beside it,
-/// then the canvases over it; the frame shows the whole of the runtime's display.
+/// main camera into a portrait frame letterboxed in the window, with dark bars beside it and
+/// the world-space canvases in it, then the screen canvases over it; the frame shows the whole of the runtime's display.
 /// The frame is rendered at twice its size and scaled down, which smooths the edges that
 /// an off-screen target, having no multisampling, would leave jagged.
 /// </summary>
@@ -42,7 +42,7 @@ public sealed class SceneScreen : IScreenContent, IDisposable
     {
         // The renderer loads shaders and fonts, so it is made once the window's context exists.
         renderer ??= new SceneRenderer(runtime.Log);
-        canvases ??= new CanvasRenderer(renderer.Font);
+        canvases ??= new CanvasRenderer(renderer.Fonts, renderer.Textures);
         frame = Letterbox.Fit(screenWidth, screenHeight, FrameSize.Width, FrameSize.Height);
         var scale = frame.Height * SUPERSAMPLING <= LARGEST_SUPERSAMPLED_SIDE ? SUPERSAMPLING : 1;
         EnsureTexture(frame.Width * scale, frame.Height * scale);
@@ -50,10 +50,11 @@ public sealed class SceneScreen : IScreenContent, IDisposable
         var width = frameTexture.Texture.Width;
         var height = frameTexture.Texture.Height;
         list.Collect(runtime.Scenes);
+        canvases.Collect(runtime.Scenes);
         Raylib_cs.Raylib.BeginTextureMode(frameTexture);
         Raylib_cs.Raylib.ClearBackground(BarColour);
-        renderer.Render(list, new Letterbox(0, 0, width, height), width, height);
-        canvases.Draw(runtime.Scenes, runtime.Display, width, height);
+        renderer.Render(list, new Letterbox(0, 0, width, height), width, height, canvases.DrawInWorld);
+        canvases.DrawOnScreen(runtime.Display, width, height);
         Raylib_cs.Raylib.EndTextureMode();
     }
 

@@ -1,50 +1,75 @@
 using System.Diagnostics;
-using Pikerise.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace Pikerise.Engine.Raylib;
 
 /// <summary>
-/// The font world text is drawn with: a bold TrueType font found through fontconfig, its
-/// glyphs rendered once at a large size and mipmapped so they stay crisp when drawn smaller.
-/// Without one, raylib's built-in font, with an info line saying so; never an error.
+/// One face of TrueType text, found through fontconfig. With the distance-field shader its glyphs
+/// are stored as distances to their edges, so they stay sharp at every size; without it they are
+/// rendered once at a large size and mipmapped, which keeps them crisp when drawn smaller. raylib's
+/// built-in font stands in when no face is found.
 /// </summary>
 internal sealed class TextFont : IDisposable
 {
     /// <summary>The pixel height glyphs are rendered at.</summary>
     public const int ATLAS_SIZE = 128;
 
-    private const string FONT_PATTERN = "sans-serif:style=Bold";
+    // The distance field carries the shape at any scale, so a smaller atlas is enough.
+    private const int DISTANCE_FIELD_SIZE = 64;
+
+    // Printable ASCII, the glyphs raylib loads by default.
+    private const int GLYPH_COUNT = 95;
+
+    private const int SKYLINE_PACKING = 1;
+
+    private readonly DistanceFieldShader? shader;
     private readonly bool owned;
 
-    private TextFont(Font font, bool owned)
+    private TextFont(Font font, DistanceFieldShader? shader, bool owned)
     {
         Font = font;
+        this.shader = shader;
         this.owned = owned;
     }
 
     public Font Font { get; }
 
-    public static TextFont Load(Logger log)
-    {
-        var path = FindFontFile(out var reason);
-        if (path is not null)
-        {
-            var font = Raylib_cs.Raylib.LoadFontEx(path, ATLAS_SIZE, null, 0);
-            if (Raylib_cs.Raylib.IsFontValid(font) && font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id)
-            {
-                var texture = font.Texture;
-                Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-                Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
-                return new TextFont(font, owned: true);
-            }
+    public static TextFont BuiltIn() => new(Raylib_cs.Raylib.GetFontDefault(), null, owned: false);
 
-            reason = $"raylib could not load {path}";
+    /// <summary>The face fontconfig gives for <paramref name="pattern"/>, as a distance field when <paramref name="shader"/> is given; null with the reason when there is none.</summary>
+    public static TextFont? TryLoad(string pattern, DistanceFieldShader? shader, out string reason)
+    {
+        var path = FindFontFile(pattern, out reason);
+        if (path is null)
+        {
+            return null;
         }
 
-        log.Info($"Drawing text with raylib's built-in font: {reason}");
-        return new TextFont(Raylib_cs.Raylib.GetFontDefault(), owned: false);
+        var font = shader is null ? LoadBitmap(path) : LoadDistanceField(path);
+        if (font is { } loaded && Raylib_cs.Raylib.IsFontValid(loaded) && loaded.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id)
+        {
+            return new TextFont(loaded, shader, owned: true);
+        }
+
+        reason = $"raylib could not load {path}";
+        return null;
+    }
+
+    /// <summary>Starts drawing text in this face; pair with <see cref="EndText"/>.</summary>
+    public void BeginText()
+    {
+        if (shader is not null)
+        {
+            Raylib_cs.Raylib.BeginShaderMode(shader.Shader);
+        }
+    }
+
+    public void EndText()
+    {
+        if (shader is not null)
+        {
+            Raylib_cs.Raylib.EndShaderMode();
+        }
     }
 
     public void Dispose()
@@ -55,11 +80,58 @@ internal sealed class TextFont : IDisposable
         }
     }
 
-    private static string? FindFontFile(out string reason)
+    private static Font LoadBitmap(string path)
+    {
+        var font = Raylib_cs.Raylib.LoadFontEx(path, ATLAS_SIZE, null, 0);
+        var texture = font.Texture;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return font;
+    }
+
+    private static unsafe Font? LoadDistanceField(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        fixed (byte* data = bytes)
+        {
+            var glyphs = Raylib_cs.Raylib.LoadFontData(data, bytes.Length, DISTANCE_FIELD_SIZE, null, GLYPH_COUNT, FontType.Sdf);
+            if (glyphs is null)
+            {
+                return null;
+            }
+
+            Rectangle* recs = null;
+            var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, GLYPH_COUNT, DISTANCE_FIELD_SIZE, 0, SKYLINE_PACKING);
+            var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
+            Raylib_cs.Raylib.UnloadImage(atlas);
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return new Font
+            {
+                BaseSize = DISTANCE_FIELD_SIZE,
+                GlyphCount = GLYPH_COUNT,
+                GlyphPadding = 0,
+                Texture = texture,
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+        }
+    }
+
+    private static string? FindFontFile(string pattern, out string reason)
     {
         try
         {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", FONT_PATTERN])
+            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -79,7 +151,7 @@ internal sealed class TextFont : IDisposable
                 return path;
             }
 
-            reason = path.Length == 0 ? "fontconfig found no sans-serif font" : $"fontconfig offered {path}, which is not a TrueType or OpenType file";
+            reason = path.Length == 0 ? $"fontconfig found no font for {pattern}" : $"fontconfig offered {path}, which is not a TrueType or OpenType file";
             return null;
         }
         catch (System.ComponentModel.Win32Exception)

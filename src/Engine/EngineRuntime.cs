@@ -1,8 +1,10 @@
 using Pikerise.Engine.Animation;
 using Pikerise.Engine.Audio;
 using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Haptics;
 using Pikerise.Engine.Physics;
 using Pikerise.Engine.Pooling;
+using Pikerise.Engine.Publishing;
 using Pikerise.Engine.Randomness;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
@@ -44,6 +46,8 @@ public sealed class EngineRuntime
         Audio = new AudioEngine(Clock, Log);
         EventSystem = new EventSystem(Scenes);
         Hooks.PointerEvents = EventSystem.DeliverQueued;
+        Haptics = options.Haptics ?? new DesktopHaptics();
+        Publisher = options.Publisher ?? (DataFolder is null ? new RecordingPublisher() : new AnalyticsFilePublisher(DataFolder, Log));
     }
 
     public static EngineRuntime Current =>
@@ -90,6 +94,12 @@ public sealed class EngineRuntime
     public EventSystem EventSystem { get; }
 
     public FrameHooks Hooks { get; } = new();
+
+    /// <summary>The device's touch feedback.</summary>
+    public IHaptics Haptics { get; }
+
+    /// <summary>Where level progress is reported.</summary>
+    public IPublisherSdk Publisher { get; }
 
     /// <summary>Set by <see cref="RequestQuit"/>; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }

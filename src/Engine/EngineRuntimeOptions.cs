@@ -1,4 +1,6 @@
 using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Haptics;
+using Pikerise.Engine.Publishing;
 using Pikerise.Engine.Storage;
 
 namespace Pikerise.Engine;
@@ -17,4 +19,13 @@ public sealed class EngineRuntimeOptions
 
     /// <summary>The player's stored preferences, opened by the host.</summary>
     public SettingsStore? Settings { get; init; }
+
+    /// <summary>The haptics backend; a <see cref="DesktopHaptics"/> when none is given.</summary>
+    public IHaptics? Haptics { get; init; }
+
+    /// <summary>
+    /// The publisher backend; when none is given, an <see cref="AnalyticsFilePublisher"/> in
+    /// <see cref="DataFolder"/>, or a <see cref="RecordingPublisher"/> without a data folder.
+    /// </summary>
+    public IPublisherSdk? Publisher { get; init; }
 }

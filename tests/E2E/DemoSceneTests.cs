@@ -8,7 +8,8 @@ namespace Pikerise.E2E.Tests;
 
 /// <summary>
 /// Runs the real app with the demo scene and checks its screenshot: sky where the sky is, the
-/// warm column where the column is, the label standing out, and bars beside a letterboxed frame.
+/// warm column where the column is, the label standing out, the world-space sign on the column,
+/// and bars beside a letterboxed frame.
 /// Points are given as shares of the portrait frame, so they hold at every window size.
 /// </summary>
 [Collection(AppProcessCollection.NAME)]
@@ -51,6 +52,7 @@ public sealed class DemoSceneTests
         }
 
         AssertLabelStandsOut(image, frame);
+        AssertSignOnTheColumn(image, frame);
         if (frame.X > 0)
         {
             Assert.Equal(Bar, image[frame.X / 2, height / 2]);
@@ -110,6 +112,25 @@ public sealed class DemoSceneTests
 
         var area = (right - left) * (bottom - top);
         Assert.True(white >= area / 40, $"The label region ({left}, {top})-({right}, {bottom}) has only {white} near-white pixels of {area}.");
+    }
+
+    /// <summary>The world-space canvas's dark plate stands on the column below the figures, where the column alone is warm orange.</summary>
+    private static void AssertSignOnTheColumn(PngImage image, Letterbox frame)
+    {
+        var (left, top) = Pixel(frame, 0.47f, 0.61f);
+        var (right, bottom) = Pixel(frame, 0.58f, 0.637f);
+        var dark = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                var pixel = image[x, y];
+                dark += pixel.R <= 90 && pixel.G <= 90 && pixel.B <= 120 ? 1 : 0;
+            }
+        }
+
+        var area = (right - left) * (bottom - top);
+        Assert.True(dark >= area / 3, $"The sign region ({left}, {top})-({right}, {bottom}) has only {dark} dark pixels of {area}.");
     }
 
     private static (int X, int Y) Pixel(Letterbox frame, float x, float y) =>

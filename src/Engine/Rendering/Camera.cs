@@ -26,6 +26,20 @@ public sealed class Camera : Behaviour
 
     public SkyGradient? Sky { get; set; }
 
+    /// <summary>
+    /// The world direction from the camera through a point of a screen of
+    /// <paramref name="screenSize"/> pixels (y up) that shows the whole view; not normalised.
+    /// </summary>
+    public Vector3 ViewDirection(Vector2 screenPoint, Vector2 screenSize)
+    {
+        var pose = Transform;
+        var halfHeight = MathF.Tan(float.DegreesToRadians(FieldOfView) / 2f);
+        var halfWidth = halfHeight * screenSize.X / screenSize.Y;
+        var across = ((2f * screenPoint.X / screenSize.X) - 1f) * halfWidth;
+        var upward = ((2f * screenPoint.Y / screenSize.Y) - 1f) * halfHeight;
+        return pose.Forward + (pose.Right * across) + (pose.Up * upward);
+    }
+
     /// <summary>Distance from the camera along its view direction to a world point.</summary>
     public float Depth(Vector3 worldPoint) => Vector3.Dot(worldPoint - Transform.Position, Transform.Forward);
 }

@@ -6,7 +6,8 @@ namespace Pikerise.Engine.UserInterface;
 /// <summary>
 /// Turns the pointer inputs the host queued into user-interface callbacks, once a frame before
 /// <c>Update</c>. A press goes to the topmost graphic under the pointer that is a pointer target
-/// and not let through by a fade group; each callback then goes to the nearest object, from that
+/// and not let through by a fade group, taking the canvases in the reverse of their drawing order
+/// (see <see cref="CanvasList"/>) and meeting world-space ones where the view ray crosses them; each callback then goes to the nearest object, from that
 /// graphic's up through its parents, with a component that handles it. A press that moves at least
 /// <see cref="DRAG_THRESHOLD"/> reference pixels (scaled by the pressed element's canvas) from where
 /// it went down begins a drag, and is then no longer a click. One pointer is tracked: the mouse is
@@ -44,6 +45,7 @@ public sealed class EventSystem
     {
         while (queued.TryDequeue(out var input))
         {
+            pointer.Timestamp = input.Timestamp;
             switch (input.Kind)
             {
                 case PointerInputKind.Press:
@@ -68,7 +70,9 @@ public sealed class EventSystem
         var canvases = canvasList.Canvases;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
-            if (TopmostHit(canvases[i].SceneObject, screenPoint) is { } hit)
+            var canvas = canvases[i];
+            if (canvas.TryScreenToSurface(screenPoint, canvasList.MainCamera, out var surfacePoint)
+                && TopmostHit(canvas.SceneObject, surfacePoint) is { } hit)
             {
                 return hit;
             }
@@ -77,18 +81,20 @@ public sealed class EventSystem
         return null;
     }
 
-    private static Graphic? TopmostHit(SceneObject sceneObject, Vector2 screenPoint)
+    private static Graphic? TopmostHit(SceneObject sceneObject, Vector2 surfacePoint)
     {
         if (!sceneObject.ActiveInHierarchy)
         {
             return null;
         }
 
-        // Later siblings and children are drawn over earlier ones and their parent.
+        // Later siblings and children are drawn over earlier ones and their parent; a nested
+        // canvas that sorts on its own is tried at its own place in the list.
         var children = sceneObject.Transform.Children;
         for (var c = children.Count - 1; c >= 0; c--)
         {
-            if (TopmostHit(children[c].SceneObject, screenPoint) is { } hit)
+            var child = children[c].SceneObject;
+            if (!CanvasList.DrawsSeparately(child) && TopmostHit(child, surfacePoint) is { } hit)
             {
                 return hit;
             }
@@ -98,7 +104,7 @@ public sealed class EventSystem
         for (var i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is Graphic { PointerTarget: true, IsActiveAndEnabled: true } graphic
-                && graphic.LayoutRect.ContainsScreenPoint(screenPoint)
+                && graphic.LayoutRect.ContainsScreenPoint(surfacePoint)
                 && FadeState.Of(sceneObject).BlocksPointerInput)
             {
                 return graphic;
@@ -110,6 +116,7 @@ public sealed class EventSystem
 
     private void Press(Vector2 position)
     {
+        // A press without its release ends the earlier one first, at the time of the new press.
         if (IsPressed)
         {
             Release(lastPosition);

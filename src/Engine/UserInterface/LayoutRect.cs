@@ -9,8 +9,11 @@ namespace Pikerise.Engine.UserInterface;
 /// sits at <see cref="AnchoredPosition"/> from them; where they spread, the size grows with the
 /// parent by <see cref="SizeDelta"/>. Positions are in reference pixels of the parent, scaled and
 /// turned about the pivot by <see cref="LocalScale"/> and <see cref="LocalRotation"/>. "World"
-/// positions and rectangles are in screen pixels with y up. A canvas's own layout rectangle is
-/// driven by the canvas and covers the screen. Sibling order is the transform's: the last child is
+/// positions and rectangles are on the canvas's surface: screen pixels with y up, or for a
+/// world-space canvas its own units with its pivot at the origin, which
+/// <see cref="UserInterface.Canvas.SurfaceToWorld"/> places in the scene. A screen canvas's own layout
+/// rectangle is driven by the canvas and covers the screen; a world-space canvas keeps its own
+/// size delta. Sibling order is the transform's: the last child is
 /// drawn on top.
 /// </summary>
 public sealed class LayoutRect : Component
@@ -69,13 +72,18 @@ public sealed class LayoutRect : Component
         }
     }
 
-    /// <summary>The maps from this element's own space to screen pixels.</summary>
+    /// <summary>The maps from this element's own space to its canvas's surface.</summary>
     public Matrix3x2 LocalToWorld
     {
         get
         {
             if (RootCanvas() is { } canvas)
             {
+                if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
+                {
+                    return Matrix3x2.Identity;
+                }
+
                 var screen = canvas.PixelRect;
                 return Matrix3x2.CreateScale(canvas.ScaleFactor) * Matrix3x2.CreateTranslation(screen.Center);
             }
@@ -87,7 +95,7 @@ public sealed class LayoutRect : Component
         }
     }
 
-    /// <summary>The pivot in screen pixels, with the summed depth as z.</summary>
+    /// <summary>The pivot on the canvas's surface, with the summed depth as z.</summary>
     public Vector3 WorldPosition
     {
         get => new(Vector2.Transform(Vector2.Zero, LocalToWorld), WorldDepth());
@@ -119,7 +127,7 @@ public sealed class LayoutRect : Component
     /// <summary>The sum of the rotations from the top of the tree, in degrees.</summary>
     public float WorldRotation => RootCanvas() is not null ? 0f : LocalRotation + (Parent?.WorldRotation ?? 0f);
 
-    /// <summary>The smallest screen rectangle holding the (possibly turned) element.</summary>
+    /// <summary>The smallest rectangle of the surface holding the (possibly turned) element.</summary>
     public Rect WorldRect
     {
         get
@@ -130,7 +138,7 @@ public sealed class LayoutRect : Component
         }
     }
 
-    /// <summary>Writes the four corners in screen pixels: lower left, upper left, upper right, lower right.</summary>
+    /// <summary>Writes the four corners on the surface: lower left, upper left, upper right, lower right.</summary>
     public void GetWorldCorners(Span<Vector2> corners)
     {
         if (corners.Length < 4)
@@ -146,7 +154,7 @@ public sealed class LayoutRect : Component
         corners[3] = Vector2.Transform(new Vector2(rect.X + rect.Width, rect.Y), toWorld);
     }
 
-    /// <summary>True when the screen point falls on the element, turned and scaled as it is drawn.</summary>
+    /// <summary>True when the point of the canvas's surface falls on the element, turned and scaled as it is drawn.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint)
     {
         if (!Matrix3x2.Invert(LocalToWorld, out var toLocal))
@@ -194,7 +202,7 @@ public sealed class LayoutRect : Component
         {
             if (RootCanvas() is { } canvas)
             {
-                return canvas.PixelRect.Size / canvas.ScaleFactor;
+                return canvas.RenderMode == CanvasRenderMode.WorldSpace ? SizeDelta : canvas.PixelRect.Size / canvas.ScaleFactor;
             }
 
             var parentSize = Parent?.Rect.Size ?? Vector2.Zero;

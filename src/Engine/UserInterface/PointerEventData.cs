@@ -17,4 +17,7 @@ public sealed class PointerEventData
     public Vector2 Delta { get; internal set; }
 
     public bool IsDragging { get; internal set; }
+
+    /// <summary>When the input behind this callback happened, on the host's clock.</summary>
+    public double Timestamp { get; internal set; }
 }

@@ -40,6 +40,8 @@ public sealed class Text : Graphic
         set => fontSize = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A font size is positive.");
     }
 
+    public FontFace Font { get; set; } = FontFace.Regular;
+
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>Extra room after each character, in reference pixels; negative draws them closer.</summary>

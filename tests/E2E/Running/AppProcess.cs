@@ -43,10 +43,10 @@ public sealed class AppProcess : IDisposable
 
     public static AppProcess Start(IEnumerable<string> args) => new(StartInfo(args, null));
 
-    /// <summary>Runs the app to its end.</summary>
-    public static AppRun Run(IEnumerable<string> args)
+    /// <summary>Runs the app to its end; <paramref name="appPath"/> names a copy of it to run instead of the build.</summary>
+    public static AppRun Run(IEnumerable<string> args, string? appPath = null)
     {
-        using var app = Start(args);
+        using var app = new AppProcess(StartInfo(args, null, appPath));
         return app.WaitForExit(DefaultTimeout);
     }
 
@@ -187,7 +187,7 @@ public sealed class AppProcess : IDisposable
         }
     }
 
-    private static ProcessStartInfo StartInfo(IEnumerable<string> args, string? workingDirectory)
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args, string? workingDirectory, string? appPath = null)
     {
         // The SDK names the muxer the tests run under; the app runs under the same one.
         var startInfo = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -197,7 +197,7 @@ public sealed class AppProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? Path.GetTempPath(),
         };
-        startInfo.ArgumentList.Add(AppPath);
+        startInfo.ArgumentList.Add(appPath ?? AppPath);
         foreach (var argument in args)
         {
             startInfo.ArgumentList.Add(argument);

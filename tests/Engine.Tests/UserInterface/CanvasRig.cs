@@ -44,9 +44,9 @@ public sealed class CanvasRig
         return element.SceneObject.AddComponent<T>();
     }
 
-    /// <summary>Queues inputs the way the host does; the next frame delivers them.</summary>
-    public void Input(PointerInputKind kind, float x, float y) =>
-        Fixture.Runtime.EventSystem.Enqueue(new PointerInput(kind, new Vector2(x, y)));
+    /// <summary>Queues inputs the way the host does, stamped with the real time so far unless told; the next frame delivers them.</summary>
+    public void Input(PointerInputKind kind, float x, float y, double? timestamp = null) =>
+        Fixture.Runtime.EventSystem.Enqueue(new PointerInput(kind, new Vector2(x, y), timestamp ?? Fixture.Runtime.Clock.UnscaledTimeAsDouble));
 
     /// <summary>A press at the first point, moves through the middle ones and a release at the last, one frame each.</summary>
     public void Gesture(params Vector2[] points)

@@ -52,6 +52,19 @@ public sealed class PointerRoutingTests
         { "a small wobble before the drag", [new(500f, 1000f), new(503f, 996f), new(500f, 980f), new(500f, 800f)], new Vector2(-3f, -196f) },
     };
 
+    public static TheoryData<string, (PointerInputKind Kind, Vector2 Position, double Timestamp)[], string> Stamped => new()
+    {
+        { "a tap", [(PointerInputKind.Press, new(540f, 960f), 1.0), (PointerInputKind.Release, new(540f, 960f), 1.05)], "Down@1 Up@1.05 Click@1.05" },
+        {
+            "a drag: each callback carries the input that caused it",
+            [(PointerInputKind.Press, new(540f, 960f), 2.0), (PointerInputKind.Move, new(540f, 900f), 2.25), (PointerInputKind.Move, new(540f, 800f), 2.5), (PointerInputKind.Release, new(540f, 800f), 2.75)],
+            "Down@2 BeginDrag@2.25 Drag@2.25 Drag@2.5 Up@2.75 EndDrag@2.75"
+        },
+        { "a release away from the last move moves there at the release's time", [(PointerInputKind.Press, new(540f, 960f), 3.0), (PointerInputKind.Release, new(540f, 700f), 3.5)], "Down@3 BeginDrag@3.5 Drag@3.5 Up@3.5 EndDrag@3.5" },
+        { "a second press ends the first at its own time", [(PointerInputKind.Press, new(540f, 960f), 4.0), (PointerInputKind.Press, new(540f, 960f), 4.5)], "Down@4 Up@4.5 Click@4.5 Down@4.5" },
+        { "a move before any press reaches no one", [(PointerInputKind.Move, new(540f, 960f), 5.0), (PointerInputKind.Press, new(540f, 960f), 5.5)], "Down@5.5" },
+    };
+
     [Theory]
     [MemberData(nameof(Targets))]
     public void A_press_goes_to_the_topmost_element_that_takes_the_pointer(string situation, Action<PointerRoutingTests> arrange, bool atCentre, string expected)
@@ -140,6 +153,20 @@ public sealed class PointerRoutingTests
         rig.Fixture.Frames(1, delta: 0.01);
 
         Assert.Equal("1:front.Down 1:front.Up 1:front.Click 1:frame.Update 1:frame.Late", Journal.Text());
+    }
+
+    [Theory]
+    [MemberData(nameof(Stamped))]
+    public void Every_callback_carries_the_timestamp_of_the_input_behind_it(string gesture, (PointerInputKind Kind, Vector2 Position, double Timestamp)[] inputs, string expected)
+    {
+        foreach (var input in inputs)
+        {
+            rig.Input(input.Kind, input.Position.X, input.Position.Y, input.Timestamp);
+        }
+
+        rig.Fixture.Frames(1);
+
+        Assert.True(expected == string.Join(' ', front.Stamps), $"{gesture}: {string.Join(' ', front.Stamps)}");
     }
 
     [Fact]

@@ -2,24 +2,15 @@ using System.Text.Json.Nodes;
 using OrvikGames.App;
 using OrvikGames.Content;
 using OrvikGames.Levels;
+using Pikerise.Game.Tests.Support;
 
 namespace Pikerise.Game.Tests.Flow;
 
 public sealed class ContentValidationTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "pikerise-content-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentCopy content = new();
 
-    public ContentValidationTests()
-    {
-        foreach (var file in Directory.GetFiles(ContentFolder.Root, "*.json", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(root, Path.GetRelativePath(ContentFolder.Root, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-    }
-
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => content.Dispose();
 
     [Fact]
     public void The_shipped_content_passes_and_reads_into_the_level_list()
@@ -69,23 +60,23 @@ public sealed class ContentValidationTests : IDisposable
     [MemberData(nameof(BadFiles))]
     public void Each_problem_is_reported_once_naming_its_file_and_field(string file, Action<JsonNode> damage, string expected)
     {
-        Damage(file, damage);
+        content.Damage(file, damage);
 
-        Assert.Equal([expected], GameContent.Validate(root).Select(static p => p.ToString()));
+        Assert.Equal([expected], GameContent.Validate(content.Root).Select(static p => p.ToString()));
     }
 
     [Fact]
     public void A_floor_outside_the_platform_is_legal()
     {
-        Damage("levels/insulator.json", static j => j["platformData"]![0]!["floorData"]![0]!["percent"] = -0.5);
+        content.Damage("levels/insulator.json", static j => j["platformData"]![0]!["floorData"]![0]!["percent"] = -0.5);
 
-        Assert.Empty(GameContent.Validate(root));
+        Assert.Empty(GameContent.Validate(content.Root));
     }
 
     [Fact]
     public void Every_problem_of_a_file_is_reported_and_nothing_is_loaded()
     {
-        Damage("levels/darts.json", static j =>
+        content.Damage("levels/darts.json", static j =>
         {
             j["characterData"]![0]!["percent"] = 3;
             j["characterData"]![1]!["material"] = "Plaid";
@@ -93,7 +84,7 @@ public sealed class ContentValidationTests : IDisposable
 
         var problems = new ContentProblems();
 
-        Assert.Null(LevelsContent.Read(root, problems));
+        Assert.Null(LevelsContent.Read(content.Root, problems));
         Assert.Equal(2, problems.All.Count);
     }
 
@@ -102,9 +93,9 @@ public sealed class ContentValidationTests : IDisposable
     [InlineData("levels/darts.json", "levels/darts.json: not valid JSON")]
     public void A_malformed_file_is_one_problem(string file, string expectedStart)
     {
-        File.WriteAllText(Path.Combine(root, file), "{ \"levels\": [");
+        content.Write(file, "{ \"levels\": [");
 
-        var problem = Assert.Single(GameContent.Validate(root));
+        var problem = Assert.Single(GameContent.Validate(content.Root));
 
         Assert.StartsWith(expectedStart, problem.ToString(), StringComparison.Ordinal);
     }
@@ -112,16 +103,8 @@ public sealed class ContentValidationTests : IDisposable
     [Fact]
     public void A_missing_file_is_a_problem_naming_it()
     {
-        File.Delete(Path.Combine(root, "palette.json"));
+        content.Delete("palette.json");
 
-        Assert.Contains(GameContent.Validate(root), static p => p.ToString() == "palette.json: the file does not exist");
-    }
-
-    private void Damage(string file, Action<JsonNode> damage)
-    {
-        var path = Path.Combine(root, file);
-        var json = JsonNode.Parse(File.ReadAllText(path))!;
-        damage(json);
-        File.WriteAllText(path, json.ToJsonString());
+        Assert.Contains(GameContent.Validate(content.Root), static p => p.ToString() == "palette.json: the file does not exist");
     }
 }

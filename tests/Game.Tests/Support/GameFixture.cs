@@ -1,6 +1,8 @@
 using OrvikGames;
 using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Haptics;
+using Pikerise.Engine.Publishing;
 using Pikerise.Engine.Scenes;
 using Pikerise.Engine.Storage;
 
@@ -8,7 +10,7 @@ namespace Pikerise.Game.Tests.Support;
 
 /// <summary>
 /// A fresh current runtime over its own temporary data folder and settings store, with a
-/// captured log, after the game's process-wide tables were reset.
+/// captured log and recording haptics and publisher, after the game's process-wide tables were reset.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -33,6 +35,8 @@ public sealed class GameFixture : IDisposable
             Log = log,
             DataFolder = DataFolder,
             Settings = SettingsStore.Open(Path.Combine(DataFolder, SETTINGS_FILE), log),
+            Haptics = Haptics,
+            Publisher = Publisher,
         });
         Runtime.MakeCurrent();
     }
@@ -40,6 +44,10 @@ public sealed class GameFixture : IDisposable
     public EngineRuntime Runtime { get; }
 
     public CaptureLogSink Capture { get; } = new();
+
+    public RecordingHaptics Haptics { get; } = new();
+
+    public RecordingPublisher Publisher { get; } = new();
 
     public string DataFolder { get; }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Pikerise.Engine.Mathematics;
 
 namespace OrvikGames.Content;
 
@@ -28,6 +29,8 @@ public readonly struct ContentNode
 
     public bool IsString => element.ValueKind == JsonValueKind.String;
 
+    public bool IsArray => element.ValueKind == JsonValueKind.Array;
+
     public void Problem(string message) => problems.Add(File, Path, message);
 
     /// <summary>Records a problem of the field <paramref name="name"/> of this object.</summary>
@@ -36,21 +39,72 @@ public readonly struct ContentNode
     /// <summary>Whether this is an object whose fields are all among <paramref name="fields"/>; each unknown field is a problem.</summary>
     public bool IsObjectOf(params string[] fields)
     {
-        if (element.ValueKind != JsonValueKind.Object)
+        if (!IsObject())
         {
-            Problem($"expected an object, found {Describe(element)}");
             return false;
         }
 
+        ReportFieldsOutside(fields);
+        return true;
+    }
+
+    /// <summary>Whether this is an object; anything else is a problem.</summary>
+    public bool IsObject()
+    {
+        if (element.ValueKind == JsonValueKind.Object)
+        {
+            return true;
+        }
+
+        Problem($"expected an object, found {Describe(element)}");
+        return false;
+    }
+
+    /// <summary>Records each field of this object that is not among <paramref name="fields"/> as unknown, and each field given twice.</summary>
+    public void ReportFieldsOutside(IReadOnlyCollection<string> fields)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            return;
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
-            if (System.Array.IndexOf(fields, property.Name) < 0)
+            if (!fields.Contains(property.Name, StringComparer.Ordinal))
             {
                 problems.Add(File, Join(property.Name), "unknown field");
             }
+            else if (!seen.Add(property.Name))
+            {
+                problems.Add(File, Join(property.Name), "the field is given twice");
+            }
+        }
+    }
+
+    /// <summary>The fields of this object in file order, each with its name; a value that is not an object is a problem and has none.</summary>
+    public IReadOnlyList<KeyValuePair<string, ContentNode>> Fields()
+    {
+        if (!IsObject())
+        {
+            return [];
         }
 
-        return true;
+        var fields = new List<KeyValuePair<string, ContentNode>>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in element.EnumerateObject())
+        {
+            if (seen.Add(property.Name))
+            {
+                fields.Add(new(property.Name, new ContentNode(problems, File, Join(property.Name), property.Value)));
+            }
+            else
+            {
+                problems.Add(File, Join(property.Name), "the field is given twice");
+            }
+        }
+
+        return fields;
     }
 
     public bool HasField(string name) => element.ValueKind == JsonValueKind.Object && element.TryGetProperty(name, out _);
@@ -101,26 +155,30 @@ public readonly struct ContentNode
     /// <summary>The entries of the array field <paramref name="name"/>; a missing or non-array field is a problem and has none.</summary>
     public IReadOnlyList<ContentNode> Array(string name) => Field(name) is { } node ? node.AsArray() : [];
 
+    /// <summary>A vector written as an array of two numbers.</summary>
+    public Vector2 Vector2(string name) =>
+        Field(name) is { } node && node.AsNumbers(2) is { } n ? new Vector2(n[0], n[1]) : default;
+
     /// <summary>A vector written as an array of three numbers.</summary>
-    public Vector3 Vector3(string name)
+    public Vector3 Vector3(string name) =>
+        Field(name) is { } node && node.AsNumbers(3) is { } n ? new Vector3(n[0], n[1], n[2]) : default;
+
+    /// <summary>An opaque colour written as three channels from 0 to 1.</summary>
+    public ColorRgba Color(string name) => Field(name) is { } node ? node.AsColor() : default;
+
+    public ColorRgba AsColor()
     {
-        if (Field(name) is not { } node)
+        if (AsNumbers(3) is not { } channels)
         {
             return default;
         }
 
-        var entries = node.AsArray();
-        if (entries.Count != 3)
+        if (System.Array.Exists(channels, static c => c is < 0f or > 1f))
         {
-            if (node.element.ValueKind == JsonValueKind.Array)
-            {
-                node.Problem($"expected three numbers, found {entries.Count}");
-            }
-
-            return default;
+            Problem("each colour channel is a number from 0 to 1");
         }
 
-        return new Vector3(entries[0].AsFloat(), entries[1].AsFloat(), entries[2].AsFloat());
+        return new ColorRgba(channels[0], channels[1], channels[2]);
     }
 
     public bool AsBool()
@@ -184,6 +242,36 @@ public readonly struct ContentNode
 
         return entries;
     }
+
+    /// <summary>An array of exactly <paramref name="count"/> numbers, or null when it is not one.</summary>
+    private float[]? AsNumbers(int count)
+    {
+        var entries = AsArray();
+        if (entries.Count != count)
+        {
+            if (element.ValueKind == JsonValueKind.Array)
+            {
+                Problem($"expected {CountWord(count)} numbers, found {entries.Count}");
+            }
+
+            return null;
+        }
+
+        var numbers = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            numbers[i] = entries[i].AsFloat();
+        }
+
+        return numbers;
+    }
+
+    private static string CountWord(int count) => count switch
+    {
+        2 => "two",
+        3 => "three",
+        _ => count.ToString(CultureInfo.InvariantCulture),
+    };
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {

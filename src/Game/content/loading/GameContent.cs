@@ -1,14 +1,81 @@
+using OrvikGames.App;
+using OrvikGames.Tuning;
+using Pikerise.Engine.Mathematics;
+
 namespace OrvikGames.Content;
 
-/// <summary>Checks every content file the game reads at start, so that a run never begins on content it cannot use.</summary>
+/// <summary>
+/// Checks every content file the game reads at start, so that a run never begins on content it
+/// cannot use, and keeps the tuning values and curves that components read.
+/// </summary>
 public static class GameContent
 {
+    private static GameTuning? tuning;
+    private static IReadOnlyDictionary<string, AnimationCurve>? curves;
+
+    static GameContent() => ProcessTables.Register(static () => Keep(null, null));
+
+    /// <summary>The tuning values of <see cref="Load"/>; read from <see cref="ContentFolder.Root"/> on first use when nothing was loaded.</summary>
+    /// <exception cref="ContentException">The content has problems.</exception>
+    public static GameTuning Tuning
+    {
+        get
+        {
+            EnsureLoaded();
+            return tuning!;
+        }
+    }
+
+    /// <summary>The named curves of <see cref="Load"/>; read like <see cref="Tuning"/>.</summary>
+    /// <exception cref="ContentException">The content has problems.</exception>
+    public static IReadOnlyDictionary<string, AnimationCurve> Curves
+    {
+        get
+        {
+            EnsureLoaded();
+            return curves!;
+        }
+    }
+
     /// <summary>Every problem of the content under <paramref name="contentRoot"/>, in file order; none when it is all usable.</summary>
-    public static IReadOnlyList<ContentProblem> Validate(string contentRoot)
+    public static IReadOnlyList<ContentProblem> Validate(string contentRoot) => Read(contentRoot, out _, out _).All;
+
+    /// <summary>
+    /// Checks the content under <paramref name="contentRoot"/> and, when it is all usable, keeps its
+    /// tuning and curves; with any problem nothing is kept. Answers the problems.
+    /// </summary>
+    public static IReadOnlyList<ContentProblem> Load(string contentRoot)
+    {
+        var problems = Read(contentRoot, out var readTuning, out var readCurves);
+        Keep(problems.IsEmpty ? readTuning : null, problems.IsEmpty ? readCurves : null);
+        return problems.All;
+    }
+
+    private static ContentProblems Read(string contentRoot, out GameTuning? readTuning, out IReadOnlyDictionary<string, AnimationCurve> readCurves)
     {
         var problems = new ContentProblems();
         GameStatesContent.Read(contentRoot, problems);
         LevelsContent.Read(contentRoot, problems);
-        return problems.All;
+        readCurves = CurvesContent.Read(contentRoot, problems);
+        readTuning = TuningContent.Read(contentRoot, readCurves, problems);
+        return problems;
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (tuning is null)
+        {
+            var problems = new ContentProblems();
+            var readCurves = CurvesContent.Read(ContentFolder.Root, problems);
+            var readTuning = TuningContent.Read(ContentFolder.Root, readCurves, problems);
+            problems.ThrowIfAny();
+            Keep(readTuning, readCurves);
+        }
+    }
+
+    private static void Keep(GameTuning? keptTuning, IReadOnlyDictionary<string, AnimationCurve>? keptCurves)
+    {
+        tuning = keptTuning;
+        curves = keptCurves;
     }
 }

@@ -32,8 +32,8 @@ public static class PaletteContent
             }
 
             var name = entry.String("name");
-            var color = Color(entry, "color");
-            var emission = Color(entry, "emission");
+            var color = entry.Color("color");
+            var emission = entry.Color("emission");
             var alpha = entry.Percent("alpha");
             var material = new Material(name, color with { A = alpha }) { EmissionColor = emission };
             if (name.Length > 0 && !palette.Materials.TryAdd(name, material))
@@ -75,16 +75,5 @@ public static class PaletteContent
         }
 
         return palette;
-    }
-
-    private static ColorRgba Color(ContentNode entry, string name)
-    {
-        var value = entry.Vector3(name);
-        if (value.X is < 0f or > 1f || value.Y is < 0f or > 1f || value.Z is < 0f or > 1f)
-        {
-            entry.ProblemAt(name, "each colour channel is a number from 0 to 1");
-        }
-
-        return new ColorRgba(value.X, value.Y, value.Z);
     }
 }

@@ -1,0 +1,9 @@
+namespace Pikerise.Engine.Publishing;
+
+public enum ParameterKind
+{
+    String,
+    Integer,
+    Number,
+    Boolean,
+}
