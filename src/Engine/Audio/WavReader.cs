@@ -26,13 +26,16 @@ public static class WavReader
     {
         ArgumentNullException.ThrowIfNull(path);
         var name = Path.GetFileNameWithoutExtension(path);
-        var length = new FileInfo(path).Length;
-        if (length > MAXIMUM_FILE_BYTES)
+        using var stream = File.OpenRead(path);
+        if (stream.Length > MAXIMUM_FILE_BYTES)
         {
-            throw new InvalidDataException($"{name}: the file has {length} bytes, more than the {MAXIMUM_FILE_BYTES} a clip may have.");
+            throw new InvalidDataException($"{name}: the file has {stream.Length} bytes, more than the {MAXIMUM_FILE_BYTES} a clip may have.");
         }
 
-        return Read(File.ReadAllBytes(path), name);
+        // The length of the open file, so one that grows meanwhile cannot enlarge the read.
+        var file = new byte[stream.Length];
+        stream.ReadExactly(file);
+        return Read(file, name);
     }
 
     public static AudioClip Read(ReadOnlySpan<byte> file, string name)

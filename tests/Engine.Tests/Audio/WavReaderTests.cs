@@ -97,6 +97,22 @@ public sealed class WavReaderTests
         Assert.Equal(4f / 44100f, clip.Length, 1e-7f);
     }
 
+    [Fact]
+    public void AFileLargerThanAnyClipIsRefusedBeforeItIsRead()
+    {
+        using var folder = new TempFolder();
+        var path = folder.Combine("huge.wav");
+        using (var file = File.Create(path))
+        {
+            file.Write(WavBuilder.Encode(Signal, 1, 8000, 16));
+            file.SetLength(WavReader.MAXIMUM_FILE_BYTES + 1);
+        }
+
+        var error = Assert.Throws<InvalidDataException>(() => WavReader.Load(path));
+
+        Assert.Equal($"huge: the file has {WavReader.MAXIMUM_FILE_BYTES + 1} bytes, more than the {WavReader.MAXIMUM_FILE_BYTES} a clip may have.", error.Message);
+    }
+
     private static byte[] Truncated(byte[] file, int removed)
     {
         var cut = file[..^removed];
