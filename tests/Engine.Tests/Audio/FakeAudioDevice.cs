@@ -17,15 +17,4 @@ public sealed class FakeAudioDevice(bool present) : IAudioDevice
         reason = present ? string.Empty : "the fake device is unplugged";
         return present;
     }
-
-    public sealed class RecordingOutput : IAudioOutput
-    {
-        public List<double> Deltas { get; } = [];
-
-        public bool Disposed { get; private set; }
-
-        public void Render(AudioMixer mixer, double realDelta) => Deltas.Add(realDelta);
-
-        public void Dispose() => Disposed = true;
-    }
 }
