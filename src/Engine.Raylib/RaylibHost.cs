@@ -10,13 +10,17 @@ namespace Pikerise.Engine.Raylib;
 /// stage draws the content into an off-screen target the size of the window, saves it when
 /// a screenshot of that frame is asked for, and shows it. F11 and Alt+Enter toggle full
 /// screen; losing focus or being minimised sends application pause, and getting them back
-/// sends resume. The left mouse button is the pointer, in the letterboxed frame, which is the
-/// runtime's display. The loop ends when the window is closed, quit is requested or the frame
+/// sends resume. Sound goes to the default audio device, or nowhere when there is none. The
+/// left mouse button is the pointer, in the letterboxed frame, which is the runtime's display.
+/// The loop ends when the window is closed, quit is requested or the frame
 /// limit is reached; application pause (if not already sent) and quit follow, before the
 /// window closes, so that objects can save.
 /// </summary>
 public sealed class RaylibHost
 {
+    /// <summary>raylib reports every step of its start at info level; keep only its warnings and errors.</summary>
+    internal const TraceLogLevel TRACE_LOG_LEVEL = TraceLogLevel.Warning;
+
     private const int FALLBACK_REFRESH_RATE = 60;
 
     private readonly EngineRuntime runtime;
@@ -73,6 +77,8 @@ public sealed class RaylibHost
         {
             runtime.Log.Info($"Reading the mouse button by polling once a frame, so very short taps may be missed: {reason}");
         }
+
+        runtime.Audio.OpenDevice(new RaylibAudioDevice());
         var previousDraw = runtime.Hooks.Draw;
         runtime.Hooks.Draw = drawFrame;
         try
@@ -84,6 +90,7 @@ public sealed class RaylibHost
         finally
         {
             runtime.Hooks.Draw = previousDraw;
+            runtime.Audio.CloseDevice();
             (content as IDisposable)?.Dispose();
             target.Dispose();
             Raylib_cs.Raylib.CloseWindow();
@@ -94,8 +101,7 @@ public sealed class RaylibHost
 
     private void OpenWindow()
     {
-        // raylib reports every step of its start at info level; keep only its warnings and errors.
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
 
         // GLFW treats the sample count as a preference, so MSAA is used where the driver has it.
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);

@@ -1,4 +1,5 @@
 using Pikerise.Engine.Animation;
+using Pikerise.Engine.Audio;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Haptics;
 using Pikerise.Engine.Physics;
@@ -42,6 +43,7 @@ public sealed class EngineRuntime
         Tweens = new TweenEngine(Clock, Log, options.Seed);
         Animators = new AnimatorRegistry(Clock);
         Physics = new PhysicsWorld(Clock, Log);
+        Audio = new AudioEngine(Clock, Log);
         EventSystem = new EventSystem(Scenes);
         Hooks.PointerEvents = EventSystem.DeliverQueued;
         Haptics = options.Haptics ?? new DesktopHaptics();
@@ -81,6 +83,9 @@ public sealed class EngineRuntime
 
     /// <summary>The bodies and colliders of every scene of this runtime.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The mixer the audio sources play through and its output, rendered in real time at the end of each frame.</summary>
+    public AudioEngine Audio { get; }
 
     /// <summary>The screen the canvases lay out on; the host resizes it with its window.</summary>
     public Display Display { get; } = new();
@@ -132,6 +137,7 @@ public sealed class EngineRuntime
         Hooks.Draw?.Invoke();
         routines.ResumeEndOfFrame();
         lifecycle.FlushDestroys();
+        Audio.Render();
     }
 
     /// <summary>Tells every live behaviour that the application lost (true) or regained (false) the foreground.</summary>

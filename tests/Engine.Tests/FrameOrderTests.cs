@@ -2,6 +2,7 @@ using Pikerise.Engine.Animation;
 using Pikerise.Engine.Physics;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
+using Pikerise.Engine.Tests.Audio;
 using Pikerise.Engine.Tests.Physics;
 using Pikerise.Engine.Tests.Support;
 
@@ -23,6 +24,7 @@ public sealed class FrameOrderTests
         fixture.Object("animated").AddComponent<Animator>().Controller =
             new AnimatorController([], [new AnimatorState("Only", clip)], "Only", []);
         runtime.Hooks.Draw = () => Journal.Write("hook", "Draw");
+        runtime.Audio.OpenDevice(new FakeAudioDevice(present: true));
         var doomed = fixture.Object("doomed").AddComponent<Probe>();
         var load = runtime.Scenes.LoadSceneAsync("Level");
         runtime.StepFrame(0.02);
@@ -41,7 +43,7 @@ public sealed class FrameOrderTests
             "2:frame.Fixed 2:gate.TriggerEnter(mover) 2:mover.TriggerEnter(gate) 2:fixed.resumed " +
             "2:hook.Pointer 2:frame.Update 2:doomed.Update 2:loaded.Update 2:frame.resumed " +
             "2:tween.Update 2:clip.Sample 2:frame.Late 2:doomed.LateUpdate 2:loaded.LateUpdate 2:hook.Draw 2:end.resumed " +
-            "2:doomed.OnDisable 2:doomed.OnDestroy",
+            "2:doomed.OnDisable 2:doomed.OnDestroy 2:audio.Render",
             Journal.Text());
     }
 

@@ -1,0 +1,251 @@
+using Pikerise.Engine.Audio;
+using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Scenes;
+using Pikerise.Engine.Tests.Support;
+
+namespace Pikerise.Engine.Tests.Audio;
+
+public sealed class AudioSourceTests
+{
+    private readonly EngineFixture fixture = new();
+
+    public static TheoryData<string> WaysToSilence => ["destroy", "destroy now", "destroy its object", "disable", "deactivate its object", "deactivate its parent"];
+
+    public static TheoryData<float, int> PitchedRuns => new()
+    {
+        // pitch, the 0.1 s frame in which a 0.95 s clip ends
+        { 1f, 10 },
+        { 2f, 5 },
+        { 0.4f, 24 },
+        { 3f, 4 },
+        { -1f, 10 },
+    };
+
+    [Fact]
+    public void OneShotsOverlapAndLeaveTheSourcesClipAlone()
+    {
+        var music = TestClips.Seconds(2f, "music");
+        var click = TestClips.Seconds(0.35f, "click");
+        var source = Source(music);
+
+        source.PlayOneShot(click);
+        fixture.Frames(1);
+        source.PlayOneShot(click, 0.5f);
+        var overlapping = source.VoiceCount;
+        fixture.Frames(3);
+        var afterFirst = source.VoiceCount;
+        fixture.Frames(1);
+
+        Assert.Equal((2, 1, 0), (overlapping, afterFirst, source.VoiceCount));
+        Assert.Same(music, source.Clip);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void AOneShotPlaysOverTheClipWithoutCuttingItAndPlayRestartsOnlyTheClip()
+    {
+        var source = Source(TestClips.Seconds(2f));
+        source.Play();
+        fixture.Frames(5);
+
+        source.PlayOneShot(TestClips.Seconds(1f, "click"));
+        fixture.Frames(2);
+        var withOneShot = (source.Time, source.VoiceCount);
+        source.Play();
+
+        Assert.Equal(0.7f, withOneShot.Time, 1e-4f);
+        Assert.Equal(2, withOneShot.VoiceCount);
+        Assert.Equal(0f, source.Time);
+        Assert.Equal(2, source.VoiceCount);
+    }
+
+    [Fact]
+    public void PauseHoldsEveryVoiceWhereItIsAndUnPauseCarriesOnFromThere()
+    {
+        var source = Source(TestClips.Seconds(1f));
+        source.Play();
+        source.PlayOneShot(TestClips.Seconds(0.45f, "click"));
+        fixture.Frames(3);
+
+        source.Pause();
+        fixture.Frames(10);
+        var paused = (source.IsPlaying, source.Time, source.VoiceCount);
+        source.UnPause();
+        fixture.Frames(2);
+        var resumed = (source.IsPlaying, source.Time, source.VoiceCount);
+        fixture.Frames(1);
+
+        Assert.Equal((false, 0.3f, 2), (paused.IsPlaying, MathF.Round(paused.Time, 4), paused.VoiceCount));
+        Assert.Equal((true, 0.5f, 1), (resumed.IsPlaying, MathF.Round(resumed.Time, 4), resumed.VoiceCount));
+        Assert.Equal(0.6f, source.Time, 1e-4f);
+    }
+
+    [Fact]
+    public void StopEndsTheClipAndTheOneShotsAndForgetsThePlace()
+    {
+        var source = Source(TestClips.Seconds(1f));
+        source.Play();
+        source.PlayOneShot(TestClips.Seconds(1f, "click"));
+        fixture.Frames(3);
+
+        source.Stop();
+        source.UnPause();
+        fixture.Frames(1);
+
+        Assert.Equal((false, 0f, 0), (source.IsPlaying, source.Time, source.VoiceCount));
+        Assert.Equal(0, fixture.Runtime.Audio.Mixer.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void ALoopingClipPlaysOnPastItsEndUntilTheLoopIsTurnedOff()
+    {
+        var source = Source(TestClips.Seconds(0.95f));
+        source.Loop = true;
+        source.Play();
+
+        fixture.Frames(25);
+        var looping = (source.IsPlaying, MathF.Round(source.Time, 4));
+        source.Loop = false;
+        fixture.Frames(3);
+        var lastLap = source.IsPlaying;
+        fixture.Frames(1);
+
+        Assert.Equal((true, 0.6f), looping);
+        Assert.True(lastLap);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Theory]
+    [MemberData(nameof(PitchedRuns))]
+    public void PitchChangesHowLongTheClipPlays(float pitch, int frames)
+    {
+        var source = Source(TestClips.Seconds(0.95f));
+        source.Pitch = pitch;
+        source.Play();
+
+        fixture.Frames(frames - 1);
+        var beforeEnd = source.IsPlaying;
+        fixture.Frames(1);
+
+        Assert.True(beforeEnd);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void AChangeOfPitchReachesTheClipAlreadyPlaying()
+    {
+        var source = Source(TestClips.Seconds(1f));
+        source.Play();
+        fixture.Frames(2);
+
+        source.Pitch = 3f;
+        fixture.Frames(2);
+
+        Assert.Equal(0.8f, source.Time, 1e-4f);
+    }
+
+    [Fact]
+    public void SoundRunsInRealTimeWhenGameTimeIsStopped()
+    {
+        var source = Source(TestClips.Seconds(1f));
+        fixture.Runtime.Clock.TimeScale = 0f;
+        source.Play();
+
+        fixture.Frames(4);
+
+        Assert.Equal(0.4f, source.Time, 1e-4f);
+    }
+
+    [Theory]
+    [MemberData(nameof(WaysToSilence))]
+    public void ASourceThatIsDestroyedOrDisabledNoLongerPlays(string way)
+    {
+        var parent = fixture.Object("speaker stand");
+        var speaker = new SceneObject("speaker", parent.Transform);
+        var source = speaker.AddComponent<AudioSource>();
+        source.Clip = TestClips.Seconds(2f);
+        source.Play();
+        source.PlayOneShot(TestClips.Seconds(2f, "click"));
+        fixture.Frames(1);
+
+        Action silence = way switch
+        {
+            "destroy" => source.Destroy,
+            "destroy now" => source.DestroyImmediate,
+            "destroy its object" => speaker.Destroy,
+            "disable" => () => source.Enabled = false,
+            "deactivate its object" => () => speaker.SetActive(false),
+            _ => () => parent.SetActive(false),
+        };
+        silence();
+        fixture.Frames(1);
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, fixture.Runtime.Audio.Mixer.ActiveVoiceCount);
+    }
+
+    [Fact]
+    public void ADisabledSourceDoesNotPlayAndSaysWhy()
+    {
+        var source = Source(TestClips.Seconds(1f));
+        source.Enabled = false;
+
+        source.Play();
+        source.PlayOneShot(TestClips.Seconds(1f, "click"));
+
+        Assert.Equal(0, fixture.Runtime.Audio.Mixer.ActiveVoiceCount);
+        Assert.Equal(2, fixture.Capture.Messages(LogLevel.Warning).Count(m => m == "Cannot play the audio source of speaker while it is disabled or inactive"));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void PlayOnAwakeStartsTheClipWhenTheSourceIsEnabled(bool playOnAwake, bool playing)
+    {
+        var speaker = fixture.Object("speaker", active: false);
+        var source = speaker.AddComponent<AudioSource>();
+        source.Clip = TestClips.Seconds(1f);
+        source.PlayOnAwake = playOnAwake;
+
+        speaker.SetActive(true);
+
+        Assert.Equal(playing, source.IsPlaying);
+    }
+
+    [Fact]
+    public void VolumeAndGroupChangesReachTheClipAlreadyPlaying()
+    {
+        var effects = fixture.Runtime.Audio.Master.AddChild("Effects");
+        var source = Source(TestClips.Constant(0.5f));
+        source.Play();
+
+        source.Volume = 0.5f;
+        source.MixerGroup = effects;
+        effects.Volume = 0.4f;
+        var output = new float[2];
+        fixture.Runtime.Audio.Mixer.Mix(output);
+
+        Assert.Equal(0.1f, output[0], 1e-6f);
+    }
+
+    [Fact]
+    public void SettingAnotherClipStopsTheOldOneButNotTheOneShots()
+    {
+        var source = Source(TestClips.Seconds(1f));
+        source.Play();
+        source.PlayOneShot(TestClips.Seconds(1f, "click"));
+
+        source.Clip = TestClips.Seconds(1f, "other");
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(1, source.VoiceCount);
+    }
+
+    private AudioSource Source(AudioClip clip)
+    {
+        var source = fixture.Object("speaker").AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Clip = clip;
+        return source;
+    }
+}

@@ -1,0 +1,102 @@
+using Pikerise.Engine.Audio;
+
+namespace Pikerise.Engine.Tests.Audio;
+
+public sealed class SynthesisTests
+{
+    public static TheoryData<string, float> StockClips => new()
+    {
+        { nameof(AudioSynthesizer.Click), 0.04f },
+        { nameof(AudioSynthesizer.Blip), 0.14f },
+        { nameof(AudioSynthesizer.Whoosh), 0.7f },
+        { nameof(AudioSynthesizer.LoopingTune), AudioSynthesizer.TUNE_BEATS * 60f / AudioSynthesizer.TUNE_TEMPO },
+    };
+
+    public static TheoryData<Waveform> Oscillators => [Waveform.Sine, Waveform.Square, Waveform.Triangle, Waveform.Saw];
+
+    [Theory]
+    [MemberData(nameof(StockClips))]
+    public void StockClipsHaveTheirLengthAndRateAreHeardAndComeOutTheSameEachTime(string name, float seconds)
+    {
+        var clip = Stock(name);
+
+        Assert.Equal((1, ClipComposer.DEFAULT_SAMPLE_RATE), (clip.Channels, clip.SampleRate));
+        Assert.Equal(seconds, clip.Length, 1e-4f);
+        var rms = MathF.Sqrt(clip.Samples.ToArray().Average(s => s * s));
+        Assert.InRange(rms, 0.02f, 1f);
+        Assert.All(clip.Samples.ToArray(), s => Assert.InRange(s, -1f, 1f));
+        Assert.Equal(clip.Samples.ToArray(), Stock(name).Samples.ToArray());
+    }
+
+    [Theory]
+    [MemberData(nameof(Oscillators))]
+    public void AnOscillatorCyclesAtItsFrequencyAroundZeroAndSwingsToItsAmplitude(Waveform waveform)
+    {
+        // 100 Hz held at a flat envelope for 0.1 s: ten cycles.
+        var flat = new Envelope(0f, 0f, 1f, 0f);
+        var clip = new ClipComposer(0.1f).Add(Tone.Steady(waveform, 100f, 0.1f, 0.8f, flat)).ToClip("tone");
+        var samples = clip.Samples.ToArray();
+
+        var upwardCrossings = Enumerable.Range(1, samples.Length - 1).Count(i => samples[i - 1] < 0f && samples[i] >= 0f);
+        Assert.InRange(upwardCrossings, 9, 10);
+        Assert.InRange(samples.Max(), 0.78f, 0.8f);
+        Assert.InRange(samples.Min(), -0.8f, -0.78f);
+        Assert.InRange(samples.Average(), -0.02f, 0.02f);
+    }
+
+    [Fact]
+    public void FilteredNoiseIsDarkerTheLowerItsCutOff()
+    {
+        static float MeanStep(float cutOff)
+        {
+            var noise = new ClipComposer(0.2f).Add(Tone.Steady(Waveform.Noise, cutOff, 0.2f, 1f, new Envelope(0f, 0f, 1f, 0f))).ToClip("noise").Samples.ToArray();
+            return Enumerable.Range(1, noise.Length - 1).Average(i => MathF.Abs(noise[i] - noise[i - 1]));
+        }
+
+        Assert.True(MeanStep(300f) < MeanStep(8000f) / 4f);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 0.5f)]
+    [InlineData(0.1f, 1f)]
+    [InlineData(0.2f, 0.75f)]
+    [InlineData(0.4f, 0.5f)]
+    [InlineData(1f, 0.5f)]
+    [InlineData(1.05f, 0.25f)]
+    [InlineData(1.1f, 0f)]
+    [InlineData(-0.01f, 0f)]
+    public void AnEnvelopeRisesFallsToItsSustainAndFadesAfterTheRelease(float time, float level)
+    {
+        var envelope = new Envelope(Attack: 0.1f, Decay: 0.2f, Sustain: 0.5f, Release: 0.1f);
+
+        Assert.Equal(level, envelope.LevelAt(time, releaseTime: 1f), 1e-5f);
+    }
+
+    [Fact]
+    public void AReleaseBeforeTheAttackEndsFadesFromWhereTheRiseHadGot()
+    {
+        var envelope = new Envelope(Attack: 0.2f, Decay: 0f, Sustain: 1f, Release: 0.2f);
+
+        Assert.Equal(0.25f, envelope.LevelAt(0.2f, releaseTime: 0.1f), 1e-5f);
+    }
+
+    [Fact]
+    public void ALoopingTrackCarriesANoteThatRunsPastItsEndToItsStart()
+    {
+        var tone = Tone.Steady(Waveform.Square, 441f, 0.1f, 0.5f, new Envelope(0f, 0f, 1f, 0f));
+
+        var looped = new ClipComposer(0.1f, loops: true).Add(tone, 0.05f).ToClip("looped").Samples.ToArray();
+        var cut = new ClipComposer(0.1f).Add(tone, 0.05f).ToClip("cut").Samples.ToArray();
+
+        Assert.All(cut[..2205], s => Assert.Equal(0f, s));
+        Assert.All(looped[..2205], s => Assert.Equal(0.5f, MathF.Abs(s), 1e-6f));
+    }
+
+    private static AudioClip Stock(string name) => name switch
+    {
+        nameof(AudioSynthesizer.Click) => AudioSynthesizer.Click(),
+        nameof(AudioSynthesizer.Blip) => AudioSynthesizer.Blip(),
+        nameof(AudioSynthesizer.Whoosh) => AudioSynthesizer.Whoosh(),
+        _ => AudioSynthesizer.LoopingTune(),
+    };
+}
