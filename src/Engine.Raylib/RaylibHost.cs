@@ -9,7 +9,8 @@ namespace Pikerise.Engine.Raylib;
 /// Runs the frames of a runtime in a raylib window with the real delta. Each frame's draw
 /// stage draws the content into an off-screen target the size of the window, saves it when
 /// a screenshot of that frame is asked for, and shows it. F11 and Alt+Enter toggle full
-/// screen; losing focus or being minimised sends application pause, and getting them back
+/// screen, and the letter keys of <see cref="RaylibHostOptions.KeyActions"/> run their
+/// actions before the frame is stepped; losing focus or being minimised sends application pause, and getting them back
 /// sends resume. Sound goes to the default audio device, or nowhere when there is none. The
 /// left mouse button is the pointer, in the letterboxed frame, which is the runtime's display.
 /// The loop ends when the window is closed, quit is requested or the frame
