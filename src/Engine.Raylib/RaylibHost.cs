@@ -71,7 +71,14 @@ public sealed class RaylibHost
             return ExitCode.WindowUnavailable;
         }
 
-        OpenWindow();
+        // The display can still fail between the check and the window (a server that went away,
+        // a driver GLFW refuses); every raylib call after a failed open would crash the process.
+        if (!OpenWindow())
+        {
+            runtime.Log.Error("Cannot open a window: the window system refused it (see the lines above); run with --headless, or under xvfb-run without a display");
+            return ExitCode.WindowUnavailable;
+        }
+
         runtime.Display.Resize(options.FrameSize.Width, options.FrameSize.Height);
         pointer.ButtonsFromCallback = MouseButtonCallback.TryInstall(runtime.EventSystem, PointerInFrame, out var reason);
         if (!pointer.ButtonsFromCallback)
@@ -100,13 +107,18 @@ public sealed class RaylibHost
         return ScreenshotOutcome();
     }
 
-    private void OpenWindow()
+    private bool OpenWindow()
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
 
         // GLFW treats the sample count as a preference, so MSAA is used where the driver has it.
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib_cs.Raylib.InitWindow(options.Size.Width, options.Size.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            return false;
+        }
+
         Raylib_cs.Raylib.SetWindowMinSize(WindowSize.MINIMUM_SIDE, WindowSize.MINIMUM_SIDE);
         if (options.Fullscreen)
         {
@@ -120,6 +132,8 @@ public sealed class RaylibHost
             var refreshRate = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
             Raylib_cs.Raylib.SetTargetFPS(refreshRate > 0 ? refreshRate : FALLBACK_REFRESH_RATE);
         }
+
+        return true;
     }
 
     private void RunFrames()

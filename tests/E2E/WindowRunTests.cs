@@ -90,6 +90,19 @@ public sealed class WindowRunTests
         Assert.Contains("xvfb-run", error, StringComparison.Ordinal);
     }
 
+    [XvfbFact]
+    public void OnADisplayWithoutGlxTheAppPrintsOneErrorAndExitsTwoInsteadOfCrashing()
+    {
+        using var folder = new TemporaryFolder();
+
+        var run = AppProcess.RunUnderXvfb(["--frames", "5"], folder.Path, serverOptions: "-extension GLX");
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        var error = Assert.Single(run.ErrorLines);
+        Assert.Contains("Cannot open a window", error, StringComparison.Ordinal);
+        Assert.Contains("GLX", error, StringComparison.Ordinal);
+    }
+
     /// <summary>Bars of their own colour beside or above the frame, and the frame's content, sky or loading window, right up to its edges.</summary>
     private static void AssertFrameIsLetterboxed(PngImage image, Letterbox frame)
     {

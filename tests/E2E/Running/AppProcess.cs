@@ -56,15 +56,17 @@ public sealed class AppProcess : IDisposable
     /// set for the app alone: the X server's script keeps the test's environment. A
     /// <paramref name="driverScript"/> is a shell script that gets the app's command as its
     /// arguments, starts it and drives it, ending with its exit code (see <see cref="WindowDriver"/>).
+    /// <paramref name="serverOptions"/> go to the X server after its screen.
     /// </summary>
     public static AppRun RunUnderXvfb(
         IEnumerable<string> args,
         string workingDirectory,
         IReadOnlyDictionary<string, string>? appEnvironment = null,
-        string? driverScript = null)
+        string? driverScript = null,
+        string serverOptions = "")
     {
         var startInfo = StartInfo(args, workingDirectory);
-        List<string> prefix = ["-a", "-s", $"-screen 0 {Xvfb.SCREEN_WIDTH}x{Xvfb.SCREEN_HEIGHT}x24"];
+        List<string> prefix = ["-a", "-s", $"-screen 0 {Xvfb.SCREEN_WIDTH}x{Xvfb.SCREEN_HEIGHT}x24 {serverOptions}".TrimEnd()];
         if (driverScript is { } script)
         {
             prefix.AddRange(["sh", "-c", script, "sh"]);
