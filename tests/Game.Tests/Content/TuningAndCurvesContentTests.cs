@@ -159,7 +159,7 @@ public sealed class TuningAndCurvesContentTests : IDisposable
         var tuning = GameContent.Tuning;
         Assert.Same(GameContent.Curves["SpearContraction"], tuning.PlayerCalibrationManager.SpearContractionEase);
         Assert.Same(tuning.PlayerCalibrationManager.CharacterPullEase, tuning.AICalibrationHandler.CharacterPullEase);
-        Assert.Equal(1f, tuning.EightSlideHandTutorial.Duration);
+        Assert.Equal(1f, tuning.TapHandTutorial.Duration);
         Assert.Equal(0.5f, tuning.EightSlideHandTutorial.DelayBetweenLoops);
         Assert.Equal(Ease.InOutSine, tuning.SwipeHandTutorial.Ease);
         Assert.Equal(new Vector2(200, 0), tuning.SwipeHandTutorial.RightTo);

@@ -37,8 +37,7 @@ public static class EightSlideHandTutorialTemplate
 
     private static void Build(SceneObject root)
     {
-        var tutorial = HandTutorialParts.Build<EightSlideHandTutorial>(root, "TOUCH TO START");
-        tutorial.Duration = 2f;
+        var tutorial = HandTutorialParts.Build<EightSlideHandTutorial>(root, "TOUCH TO START", GameContent.Tuning.EightSlideHandTutorial);
         root.AddComponent<Animator>().Controller = Controller;
     }
 }

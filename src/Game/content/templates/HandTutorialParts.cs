@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.Tuning;
 using OrvikGames.Tutorials;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Scenes;
@@ -17,7 +18,8 @@ public static class HandTutorialParts
     /// <summary>Where the hand rests, as a fraction of the safe area.</summary>
     public static readonly Vector2 HandAnchor = new(0.5f, 0.5f);
 
-    public static T Build<T>(SceneObject root, string caption)
+    /// <summary>Builds the shared parts and sets the tutorial's timing from <paramref name="timing"/>.</summary>
+    public static T Build<T>(SceneObject root, string caption, HandTutorialTuning timing)
         where T : BaseHandTutorial, new()
     {
         var rect = TemplateParts.Stretch(root);
@@ -27,6 +29,9 @@ public static class HandTutorialParts
         var text = TemplateParts.Label("Caption", rect, new Vector2(0.5f, 0.2f), new Vector2(1000f, 120f), caption, 80f, TemplateParts.Ink);
         text.CharacterSpacing = 4f;
         var tutorial = root.AddComponent<T>();
+        tutorial.Duration = timing.Duration;
+        tutorial.DelayBetweenLoops = timing.DelayBetweenLoops;
+        tutorial.Ease = timing.Ease;
         tutorial.HandImage = hand;
         tutorial.HandRect = hand.LayoutRect;
         tutorial.TextRect = text.LayoutRect;

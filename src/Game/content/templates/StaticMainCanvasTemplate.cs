@@ -17,6 +17,10 @@ public static class StaticMainCanvasTemplate
     {
         var rect = TemplateParts.CanvasRoot(root, SORT_ORDER);
         TemplateParts.Window<StaticMainCanvas>(root);
-        TemplateParts.Stretch(new SceneObject(nameof(SafeArea), rect.Transform)).SceneObject.AddComponent<SafeArea>();
+        var safeArea = TemplateParts.Stretch(new SceneObject(nameof(SafeArea), rect.Transform)).SceneObject.AddComponent<SafeArea>();
+        var tuning = GameContent.Tuning.SafeArea;
+        safeArea.ConformX = tuning.ConformX;
+        safeArea.ConformY = tuning.ConformY;
+        safeArea.Logging = tuning.Logging;
     }
 }

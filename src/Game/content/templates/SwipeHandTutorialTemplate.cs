@@ -1,3 +1,4 @@
+using OrvikGames.Tuning;
 using OrvikGames.Tutorials;
 using OrvikGames.Windows;
 using Pikerise.Engine.Scenes;
@@ -9,5 +10,11 @@ public static class SwipeHandTutorialTemplate
 {
     public static readonly WindowTemplate Template = new(nameof(SwipeHandTutorial), typeof(SwipeHandTutorial), Build);
 
-    private static void Build(SceneObject root) => HandTutorialParts.Build<SwipeHandTutorial>(root, "SWIPE");
+    private static void Build(SceneObject root)
+    {
+        var tuning = GameContent.Tuning.SwipeHandTutorial;
+        var tutorial = HandTutorialParts.Build<SwipeHandTutorial>(root, "SWIPE", new HandTutorialTuning(tuning.Duration, tuning.DelayBetweenLoops, tuning.Ease));
+        tutorial.RightTo = tuning.RightTo;
+        tutorial.LeftTo = tuning.LeftTo;
+    }
 }

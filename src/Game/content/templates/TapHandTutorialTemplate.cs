@@ -14,7 +14,7 @@ public static class TapHandTutorialTemplate
 
     private static void Build(SceneObject root)
     {
-        var tutorial = HandTutorialParts.Build<TapHandTutorial>(root, "TAP");
+        var tutorial = HandTutorialParts.Build<TapHandTutorial>(root, "TAP", GameContent.Tuning.TapHandTutorial);
         var ring = TemplateParts.Panel("Tap", tutorial.LayoutRect!, HandTutorialParts.HandAnchor, new Vector2(160f, 160f), Sprite.Circle, ColorRgba.White.WithAlpha(0.6f));
         ring.LayoutRect.SetAsFirstSibling();
         ring.Color = ring.Color.WithAlpha(0f);
