@@ -20,6 +20,8 @@ internal sealed class ContactSolver
 
     private SolverContact[] contacts = new SolverContact[64];
     private int contactCount;
+    private readonly int[] pointsAt = new int[Manifold.CAPACITY];
+    private readonly int[] nextAt = new int[Manifold.CAPACITY];
     private readonly List<int> overlapping = [];
     private SolverBody[] bodies = new SolverBody[16];
     private int bodyCount;
@@ -28,6 +30,7 @@ internal sealed class ContactSolver
     public void Clear()
     {
         contactCount = 0;
+        Array.Clear(pointsAt);
         overlapping.Clear();
         bodies[0] = default;
         bodyCount = 1;
@@ -60,7 +63,39 @@ internal sealed class ContactSolver
         body.PseudoAngularVelocity = solved.PseudoAngularVelocity;
     }
 
-    /// <summary>Adds the pair's points; the manifold's normals point from b towards a.</summary>
+    /// <summary>Announces a pair of <paramref name="pointCount"/> points that <see cref="Add"/> will bring.</summary>
+    public void Expect(int pointCount)
+    {
+        for (var i = 0; i < pointCount; i++)
+        {
+            pointsAt[i]++;
+        }
+    }
+
+    /// <summary>
+    /// Sets aside room for the expected points, grouped by their place in their manifold:
+    /// the first point of every pair, then every second point and so on. Neighbouring contacts
+    /// then mostly move different bodies, so the processor overlaps their work instead of
+    /// waiting for one body's velocity to settle; each body still meets its pair's points in order.
+    /// </summary>
+    public void Arrange()
+    {
+        var total = 0;
+        for (var i = 0; i < Manifold.CAPACITY; i++)
+        {
+            nextAt[i] = total;
+            total += pointsAt[i];
+        }
+
+        if (total > contacts.Length)
+        {
+            Array.Resize(ref contacts, Math.Max(total, contacts.Length * 2));
+        }
+
+        contactCount = total;
+    }
+
+    /// <summary>Adds the pair's points, expected and arranged before; the manifold's normals point from b towards a.</summary>
     public void Add(Collider a, Collider b, in Manifold manifold, ContactPair pair, float deltaTime)
     {
         // Last step's impulses are a good start only while the points are the same ones.
@@ -76,17 +111,13 @@ internal sealed class ContactSolver
         // Read once per pair rather than once per point and direction.
         var sideA = new ContactSide(bodyA);
         var sideB = new ContactSide(bodyB);
-        if (contactCount + manifold.Count > contacts.Length)
-        {
-            Array.Resize(ref contacts, contacts.Length * 2);
-        }
-
         for (var i = 0; i < manifold.Count; i++)
         {
             ref readonly var point = ref manifold.Points[i];
 
             // Written in place, every field, over whatever the slot held last step.
-            ref var contact = ref contacts[contactCount];
+            var slot = nextAt[i]++;
+            ref var contact = ref contacts[slot];
             contact.A = slotA;
             contact.B = slotB;
             contact.Pair = pair;
@@ -116,10 +147,8 @@ internal sealed class ContactSolver
             if (point.Separation < -SLOP)
             {
                 contact.PushOutSpeed = PUSH_OUT_RATE * (-point.Separation - SLOP) / deltaTime;
-                overlapping.Add(contactCount);
+                overlapping.Add(slot);
             }
-
-            contactCount++;
         }
     }
 
@@ -153,7 +182,9 @@ internal sealed class ContactSolver
             contact.Pair.Impulses[contact.Point] = new Vector3(contact.NormalImpulse, contact.TangentImpulse, contact.BitangentImpulse);
         }
 
+        // In slot order, so the push-out passes walk the contacts the way the velocity passes do.
         var deep = CollectionsMarshal.AsSpan(overlapping);
+        deep.Sort();
         for (var pass = 0; pass < iterations; pass++)
         {
             foreach (var index in deep)

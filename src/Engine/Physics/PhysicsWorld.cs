@@ -307,6 +307,15 @@ public sealed class PhysicsWorld
         {
             if (!touch.IsTrigger)
             {
+                solver.Expect(touch.Manifold.Count);
+            }
+        }
+
+        solver.Arrange();
+        foreach (ref readonly var touch in sorted)
+        {
+            if (!touch.IsTrigger)
+            {
                 solver.Add(touch.A, touch.B, touch.Manifold, touch.Pair!, deltaTime);
             }
         }
