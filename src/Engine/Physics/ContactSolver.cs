@@ -209,15 +209,15 @@ internal sealed class ContactSolver
     private static void SolveVelocity(ref SolverBody a, ref SolverBody b, ref SolverContact c)
     {
         var speed = Vector3.Dot(RelativeVelocity(a, b, c), c.Normal);
-        var total = MathF.Max(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
+        var total = float.MaxNative(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
         Apply(ref a, ref b, c.Normal, c.NormalTurnA, c.NormalTurnB, total - c.NormalImpulse);
         c.NormalImpulse = total;
 
         // Both friction directions read one relative velocity taken after the normal impulse.
         var limit = c.Friction * total;
         var relative = RelativeVelocity(a, b, c);
-        var tangent = Math.Clamp(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
-        var bitangent = Math.Clamp(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
+        var tangent = float.ClampNative(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
+        var bitangent = float.ClampNative(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
         var tangentChange = tangent - c.TangentImpulse;
         var bitangentChange = bitangent - c.BitangentImpulse;
         c.TangentImpulse = tangent;
@@ -236,7 +236,7 @@ internal sealed class ContactSolver
     private static void SolveVelocityAgainstStatic(ref SolverBody b, ref SolverContact c)
     {
         var speed = Vector3.Dot(StaticRelativeVelocity(b, c), c.Normal);
-        var total = MathF.Max(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
+        var total = float.MaxNative(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
         var change = total - c.NormalImpulse;
         b.Velocity -= b.InverseMass * c.Normal * change;
         b.AngularVelocity -= c.NormalTurnB * change;
@@ -244,8 +244,8 @@ internal sealed class ContactSolver
 
         var limit = c.Friction * total;
         var relative = StaticRelativeVelocity(b, c);
-        var tangent = Math.Clamp(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
-        var bitangent = Math.Clamp(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
+        var tangent = float.ClampNative(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
+        var bitangent = float.ClampNative(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
         var tangentChange = tangent - c.TangentImpulse;
         var bitangentChange = bitangent - c.BitangentImpulse;
         c.TangentImpulse = tangent;
@@ -261,7 +261,7 @@ internal sealed class ContactSolver
     private static void SolvePushOut(ref SolverBody a, ref SolverBody b, ref SolverContact c)
     {
         var relative = a.PseudoVelocity + Vector3.Cross(a.PseudoAngularVelocity, c.ArmA) - b.PseudoVelocity - Vector3.Cross(b.PseudoAngularVelocity, c.ArmB);
-        var total = MathF.Max(c.PushOutImpulse + ((c.PushOutSpeed - Vector3.Dot(relative, c.Normal)) * c.NormalMass), 0f);
+        var total = float.MaxNative(c.PushOutImpulse + ((c.PushOutSpeed - Vector3.Dot(relative, c.Normal)) * c.NormalMass), 0f);
         var impulse = total - c.PushOutImpulse;
         c.PushOutImpulse = total;
         a.PseudoVelocity += a.InverseMass * c.Normal * impulse;
