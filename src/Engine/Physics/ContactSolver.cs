@@ -288,16 +288,19 @@ internal sealed class ContactSolver
         var inverse = 0f;
         turnA = Vector3.Zero;
         turnB = Vector3.Zero;
+        // (I⁻¹ (r × d) × r) · d is (I⁻¹ (r × d)) · (r × d), which needs one cross product fewer.
         if (a.Moves)
         {
-            turnA = Vector3.TransformNormal(Vector3.Cross(armA, direction), a.InverseInertia);
-            inverse += Vector3.Dot(a.InverseMass * direction, direction) + Vector3.Dot(Vector3.Cross(turnA, armA), direction);
+            var lever = Vector3.Cross(armA, direction);
+            turnA = Vector3.TransformNormal(lever, a.InverseInertia);
+            inverse += Vector3.Dot(a.InverseMass * direction, direction) + Vector3.Dot(turnA, lever);
         }
 
         if (b.Moves)
         {
-            turnB = Vector3.TransformNormal(Vector3.Cross(armB, direction), b.InverseInertia);
-            inverse += Vector3.Dot(b.InverseMass * direction, direction) + Vector3.Dot(Vector3.Cross(turnB, armB), direction);
+            var lever = Vector3.Cross(armB, direction);
+            turnB = Vector3.TransformNormal(lever, b.InverseInertia);
+            inverse += Vector3.Dot(b.InverseMass * direction, direction) + Vector3.Dot(turnB, lever);
         }
 
         return inverse > 1e-12f ? 1f / inverse : 0f;
