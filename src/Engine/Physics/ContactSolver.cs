@@ -9,6 +9,8 @@ namespace Pikerise.Engine.Physics;
 /// the same points last step. Overlap beyond a small slop is removed by
 /// separate push-out impulses on pseudo velocities (split impulse) that move the pose but add
 /// no speed, so resting contacts neither sink nor hop and bounces keep their height.
+/// Contacts with the static world are kept apart from those between two bodies and solved
+/// first in each pass, with the body's terms only.
 /// </summary>
 internal sealed class ContactSolver
 {
@@ -19,19 +21,21 @@ internal sealed class ContactSolver
     private const float PUSH_OUT_RATE = 0.4f;
 
     private SolverContact[] contacts = new SolverContact[64];
-    private int contactCount;
-    private readonly int[] pointsAt = new int[Manifold.CAPACITY];
-    private readonly int[] nextAt = new int[Manifold.CAPACITY];
+    private StaticContact[] staticContacts = new StaticContact[64];
+    private readonly PointGroups pairGroups = new();
+    private readonly PointGroups staticGroups = new();
     private readonly List<int> overlapping = [];
+    private readonly List<int> overlappingStatic = [];
     private SolverBody[] bodies = new SolverBody[16];
     private int bodyCount;
 
     /// <summary>Forgets last step's contacts and bodies; slot 0 is the static world.</summary>
     public void Clear()
     {
-        contactCount = 0;
-        Array.Clear(pointsAt);
+        pairGroups.Clear();
+        staticGroups.Clear();
         overlapping.Clear();
+        overlappingStatic.Clear();
         bodies[0] = default;
         bodyCount = 1;
     }
@@ -63,36 +67,24 @@ internal sealed class ContactSolver
         body.PseudoAngularVelocity = solved.PseudoAngularVelocity;
     }
 
-    /// <summary>Announces a pair of <paramref name="pointCount"/> points that <see cref="Add"/> will bring.</summary>
-    public void Expect(int pointCount)
-    {
-        for (var i = 0; i < pointCount; i++)
-        {
-            pointsAt[i]++;
-        }
-    }
+    /// <summary>Announces the pair of <paramref name="a"/> and <paramref name="b"/> with <paramref name="pointCount"/> points, before <see cref="Arrange"/>.</summary>
+    public void Expect(Collider a, Collider b, int pointCount) =>
+        (AgainstWorld(a, b) ? staticGroups : pairGroups).Expect(pointCount);
 
-    /// <summary>
-    /// Sets aside room for the expected points, grouped by their place in their manifold:
-    /// the first point of every pair, then every second point and so on. Neighbouring contacts
-    /// then mostly move different bodies, so the processor overlaps their work instead of
-    /// waiting for one body's velocity to settle; each body still meets its pair's points in order.
-    /// </summary>
+    /// <summary>Sets aside room for the expected points; <see cref="Add"/> then fills it.</summary>
     public void Arrange()
     {
-        var total = 0;
-        for (var i = 0; i < Manifold.CAPACITY; i++)
+        pairGroups.Arrange();
+        staticGroups.Arrange();
+        if (pairGroups.Total > contacts.Length)
         {
-            nextAt[i] = total;
-            total += pointsAt[i];
+            Array.Resize(ref contacts, Math.Max(pairGroups.Total, contacts.Length * 2));
         }
 
-        if (total > contacts.Length)
+        if (staticGroups.Total > staticContacts.Length)
         {
-            Array.Resize(ref contacts, Math.Max(total, contacts.Length * 2));
+            Array.Resize(ref staticContacts, Math.Max(staticGroups.Total, staticContacts.Length * 2));
         }
-
-        contactCount = total;
     }
 
     /// <summary>Adds the pair's points, expected and arranged before; the manifold's normals point from b towards a.</summary>
@@ -101,12 +93,18 @@ internal sealed class ContactSolver
         // Last step's impulses are a good start only while the points are the same ones.
         var warm = pair.ImpulseCount == manifold.Count;
         pair.ImpulseCount = manifold.Count;
-        var bodyA = a.AttachedBody;
-        var bodyB = b.AttachedBody;
-        var slotA = bodyA?.SolverSlot ?? 0;
-        var slotB = bodyB?.SolverSlot ?? 0;
         var friction = PhysicsMaterial.CombineFriction(a.Material, b.Material);
         var bounciness = PhysicsMaterial.CombineBounciness(a.Material, b.Material);
+        var bodyA = a.AttachedBody;
+        var bodyB = b.AttachedBody;
+        if (bodyA is null || bodyB is null)
+        {
+            AddAgainstWorld(bodyA ?? bodyB!, bodyA is null, manifold, pair, warm, friction, bounciness, deltaTime);
+            return;
+        }
+
+        var slotA = bodyA.SolverSlot;
+        var slotB = bodyB.SolverSlot;
 
         // Read once per pair rather than once per point and direction.
         var sideA = new ContactSide(bodyA);
@@ -116,16 +114,16 @@ internal sealed class ContactSolver
             ref readonly var point = ref manifold.Points[i];
 
             // Written in place, every field, over whatever the slot held last step.
-            var slot = nextAt[i]++;
+            var slot = pairGroups.Take(i);
             ref var contact = ref contacts[slot];
+            contact.Pair = pair;
             contact.A = slotA;
             contact.B = slotB;
-            contact.Pair = pair;
             contact.Point = i;
             contact.Normal = point.Normal;
             contact.Friction = friction;
-            contact.ArmA = bodyA is null ? Vector3.Zero : point.Point - sideA.Centre;
-            contact.ArmB = bodyB is null ? Vector3.Zero : point.Point - sideB.Centre;
+            contact.ArmA = point.Point - sideA.Centre;
+            contact.ArmB = point.Point - sideB.Centre;
             (contact.Tangent, contact.Bitangent) = Perpendiculars(point.Normal);
             var start = warm ? pair.Impulses[i] : Vector3.Zero;
             contact.NormalImpulse = start.X;
@@ -140,13 +138,10 @@ internal sealed class ContactSolver
             contact.BitangentMass = EffectiveMass(sideA, armA, sideB, armB, contact.Bitangent, out contact.BitangentTurnA, out contact.BitangentTurnB);
 
             var approach = Vector3.Dot(RelativeVelocity(bodies[slotA], bodies[slotB], contact), contact.Normal);
-            contact.TargetSpeed = approach < -BOUNCE_THRESHOLD ? -bounciness * approach
-                : point.Separation > 0f ? -point.Separation / deltaTime
-                : 0f;
-            contact.PushOutSpeed = 0f;
-            if (point.Separation < -SLOP)
+            contact.TargetSpeed = TargetSpeed(approach, point.Separation, bounciness, deltaTime);
+            contact.PushOutSpeed = PushOutSpeed(point.Separation, deltaTime);
+            if (contact.PushOutSpeed > 0f)
             {
-                contact.PushOutSpeed = PUSH_OUT_RATE * (-point.Separation - SLOP) / deltaTime;
                 overlapping.Add(slot);
             }
         }
@@ -154,46 +149,114 @@ internal sealed class ContactSolver
 
     public void Solve(int iterations)
     {
-        var span = contacts.AsSpan(0, contactCount);
+        var pairs = contacts.AsSpan(0, pairGroups.Total);
+        var world = staticContacts.AsSpan(0, staticGroups.Total);
         var slots = bodies.AsSpan(0, bodyCount);
-        foreach (ref readonly var contact in span)
+        foreach (ref readonly var contact in world)
+        {
+            WarmStart(ref slots[contact.Body], contact);
+        }
+
+        foreach (ref readonly var contact in pairs)
         {
             WarmStart(ref slots[contact.A], ref slots[contact.B], contact);
         }
 
         for (var pass = 0; pass < iterations; pass++)
         {
-            for (var i = 0; i < span.Length; i++)
+            foreach (ref var contact in world)
             {
-                ref var contact = ref span[i];
-                if (contact.A == 0)
-                {
-                    SolveVelocityAgainstStatic(ref slots[contact.B], ref contact);
-                }
-                else
-                {
-                    SolveVelocity(ref slots[contact.A], ref slots[contact.B], ref contact);
-                }
+                SolveVelocity(ref slots[contact.Body], ref contact);
+            }
+
+            foreach (ref var contact in pairs)
+            {
+                SolveVelocity(ref slots[contact.A], ref slots[contact.B], ref contact);
             }
         }
 
-        foreach (ref readonly var contact in span)
+        foreach (ref readonly var contact in world)
+        {
+            contact.Pair.Impulses[contact.Point] = new Vector3(contact.NormalImpulse, contact.TangentImpulse, contact.BitangentImpulse);
+        }
+
+        foreach (ref readonly var contact in pairs)
         {
             contact.Pair.Impulses[contact.Point] = new Vector3(contact.NormalImpulse, contact.TangentImpulse, contact.BitangentImpulse);
         }
 
         // In slot order, so the push-out passes walk the contacts the way the velocity passes do.
         var deep = CollectionsMarshal.AsSpan(overlapping);
+        var deepStatic = CollectionsMarshal.AsSpan(overlappingStatic);
         deep.Sort();
+        deepStatic.Sort();
         for (var pass = 0; pass < iterations; pass++)
         {
+            foreach (var index in deepStatic)
+            {
+                ref var contact = ref world[index];
+                SolvePushOut(ref slots[contact.Body], ref contact);
+            }
+
             foreach (var index in deep)
             {
-                ref var contact = ref span[index];
+                ref var contact = ref pairs[index];
                 SolvePushOut(ref slots[contact.A], ref slots[contact.B], ref contact);
             }
         }
     }
+
+    /// <summary>Whether the pair is a body against the static world: a solid pair has at most one side without a body.</summary>
+    private static bool AgainstWorld(Collider a, Collider b) => a.AttachedBody is null || b.AttachedBody is null;
+
+    /// <summary>The points of <paramref name="body"/> against a static collider, normals turned to point towards the body.</summary>
+    private void AddAgainstWorld(RigidBody body, bool bodyIsB, in Manifold manifold, ContactPair pair, bool warm, float friction, float bounciness, float deltaTime)
+    {
+        var slot = body.SolverSlot;
+        var side = new ContactSide(body);
+        for (var i = 0; i < manifold.Count; i++)
+        {
+            ref readonly var point = ref manifold.Points[i];
+            var index = staticGroups.Take(i);
+            ref var contact = ref staticContacts[index];
+            var normal = bodyIsB ? -point.Normal : point.Normal;
+            contact.Pair = pair;
+            contact.Body = slot;
+            contact.Point = i;
+            contact.Normal = normal;
+            contact.Friction = friction;
+            contact.Arm = point.Point - side.Centre;
+            (contact.Tangent, contact.Bitangent) = Perpendiculars(normal);
+            var start = warm ? pair.Impulses[i] : Vector3.Zero;
+            contact.NormalImpulse = start.X;
+            contact.TangentImpulse = start.Y;
+            contact.BitangentImpulse = start.Z;
+            contact.PushOutImpulse = 0f;
+
+            var arm = contact.Arm;
+            contact.NormalMass = Invert(InverseMassAlong(side, arm, normal, out contact.NormalTurn));
+            contact.TangentMass = Invert(InverseMassAlong(side, arm, contact.Tangent, out contact.TangentTurn));
+            contact.BitangentMass = Invert(InverseMassAlong(side, arm, contact.Bitangent, out contact.BitangentTurn));
+
+            ref readonly var solverBody = ref bodies[slot];
+            var approach = Vector3.Dot(solverBody.Velocity + Vector3.Cross(solverBody.AngularVelocity, arm), normal);
+            contact.TargetSpeed = TargetSpeed(approach, point.Separation, bounciness, deltaTime);
+            contact.PushOutSpeed = PushOutSpeed(point.Separation, deltaTime);
+            if (contact.PushOutSpeed > 0f)
+            {
+                overlappingStatic.Add(index);
+            }
+        }
+    }
+
+    /// <summary>The separating speed a contact aims for: a bounce for a fast approach, else closing the gap or holding still.</summary>
+    private static float TargetSpeed(float approach, float separation, float bounciness, float deltaTime) =>
+        approach < -BOUNCE_THRESHOLD ? -bounciness * approach
+        : separation > 0f ? -separation / deltaTime
+        : 0f;
+
+    private static float PushOutSpeed(float separation, float deltaTime) =>
+        separation < -SLOP ? PUSH_OUT_RATE * (-separation - SLOP) / deltaTime : 0f;
 
     private static void WarmStart(ref SolverBody a, ref SolverBody b, in SolverContact c)
     {
@@ -204,6 +267,13 @@ internal sealed class ContactSolver
         a.AngularVelocity += angularA;
         b.Velocity -= b.InverseMass * linear;
         b.AngularVelocity -= angularB;
+    }
+
+    private static void WarmStart(ref SolverBody body, in StaticContact c)
+    {
+        var linear = (c.Normal * c.NormalImpulse) + (c.Tangent * c.TangentImpulse) + (c.Bitangent * c.BitangentImpulse);
+        body.Velocity += body.InverseMass * linear;
+        body.AngularVelocity += (c.NormalTurn * c.NormalImpulse) + (c.TangentTurn * c.TangentImpulse) + (c.BitangentTurn * c.BitangentImpulse);
     }
 
     private static void SolveVelocity(ref SolverBody a, ref SolverBody b, ref SolverContact c)
@@ -229,34 +299,27 @@ internal sealed class ContactSolver
         b.AngularVelocity -= (c.TangentTurnB * tangentChange) + (c.BitangentTurnB * bitangentChange);
     }
 
-    /// <summary>
-    /// <see cref="SolveVelocity"/> for a contact whose A side is the static world, written
-    /// with the B side's terms only and signs turned so it rounds exactly the same.
-    /// </summary>
-    private static void SolveVelocityAgainstStatic(ref SolverBody b, ref SolverContact c)
+    /// <summary><see cref="SolveVelocity(ref SolverBody, ref SolverBody, ref SolverContact)"/> for a body against the static world.</summary>
+    private static void SolveVelocity(ref SolverBody body, ref StaticContact c)
     {
-        var speed = Vector3.Dot(StaticRelativeVelocity(b, c), c.Normal);
+        var speed = Vector3.Dot(body.Velocity + Vector3.Cross(body.AngularVelocity, c.Arm), c.Normal);
         var total = float.MaxNative(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
         var change = total - c.NormalImpulse;
-        b.Velocity -= b.InverseMass * c.Normal * change;
-        b.AngularVelocity -= c.NormalTurnB * change;
+        body.Velocity += body.InverseMass * c.Normal * change;
+        body.AngularVelocity += c.NormalTurn * change;
         c.NormalImpulse = total;
 
         var limit = c.Friction * total;
-        var relative = StaticRelativeVelocity(b, c);
+        var relative = body.Velocity + Vector3.Cross(body.AngularVelocity, c.Arm);
         var tangent = float.ClampNative(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
         var bitangent = float.ClampNative(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
         var tangentChange = tangent - c.TangentImpulse;
         var bitangentChange = bitangent - c.BitangentImpulse;
         c.TangentImpulse = tangent;
         c.BitangentImpulse = bitangent;
-        var linear = (c.Tangent * tangentChange) + (c.Bitangent * bitangentChange);
-        b.Velocity -= b.InverseMass * linear;
-        b.AngularVelocity -= (c.TangentTurnB * tangentChange) + (c.BitangentTurnB * bitangentChange);
+        body.Velocity += body.InverseMass * ((c.Tangent * tangentChange) + (c.Bitangent * bitangentChange));
+        body.AngularVelocity += (c.TangentTurn * tangentChange) + (c.BitangentTurn * bitangentChange);
     }
-
-    private static Vector3 StaticRelativeVelocity(in SolverBody b, in SolverContact c) =>
-        Vector3.Zero - b.Velocity - Vector3.Cross(b.AngularVelocity, c.ArmB);
 
     private static void SolvePushOut(ref SolverBody a, ref SolverBody b, ref SolverContact c)
     {
@@ -268,6 +331,16 @@ internal sealed class ContactSolver
         a.PseudoAngularVelocity += c.NormalTurnA * impulse;
         b.PseudoVelocity -= b.InverseMass * c.Normal * impulse;
         b.PseudoAngularVelocity -= c.NormalTurnB * impulse;
+    }
+
+    private static void SolvePushOut(ref SolverBody body, ref StaticContact c)
+    {
+        var relative = body.PseudoVelocity + Vector3.Cross(body.PseudoAngularVelocity, c.Arm);
+        var total = float.MaxNative(c.PushOutImpulse + ((c.PushOutSpeed - Vector3.Dot(relative, c.Normal)) * c.NormalMass), 0f);
+        var impulse = total - c.PushOutImpulse;
+        c.PushOutImpulse = total;
+        body.PseudoVelocity += body.InverseMass * c.Normal * impulse;
+        body.PseudoAngularVelocity += c.NormalTurn * impulse;
     }
 
     private static Vector3 RelativeVelocity(in SolverBody a, in SolverBody b, in SolverContact c) =>
@@ -283,28 +356,28 @@ internal sealed class ContactSolver
     }
 
     /// <summary>The inverse of the pair's resistance to an impulse along <paramref name="direction"/>, zero when nothing can move.</summary>
-    private static float EffectiveMass(in ContactSide a, Vector3 armA, in ContactSide b, Vector3 armB, Vector3 direction, out Vector3 turnA, out Vector3 turnB)
+    private static float EffectiveMass(in ContactSide a, Vector3 armA, in ContactSide b, Vector3 armB, Vector3 direction, out Vector3 turnA, out Vector3 turnB) =>
+        Invert(InverseMassAlong(a, armA, direction, out turnA) + InverseMassAlong(b, armB, direction, out turnB));
+
+    /// <summary>
+    /// One side's share of the resistance to an impulse along <paramref name="direction"/> at
+    /// <paramref name="arm"/>, with the turn a unit impulse gives it; nothing for a side that does not move.
+    /// </summary>
+    private static float InverseMassAlong(in ContactSide side, Vector3 arm, Vector3 direction, out Vector3 turn)
     {
-        var inverse = 0f;
-        turnA = Vector3.Zero;
-        turnB = Vector3.Zero;
+        if (!side.Moves)
+        {
+            turn = Vector3.Zero;
+            return 0f;
+        }
+
         // (I⁻¹ (r × d) × r) · d is (I⁻¹ (r × d)) · (r × d), which needs one cross product fewer.
-        if (a.Moves)
-        {
-            var lever = Vector3.Cross(armA, direction);
-            turnA = Vector3.TransformNormal(lever, a.InverseInertia);
-            inverse += Vector3.Dot(a.InverseMass * direction, direction) + Vector3.Dot(turnA, lever);
-        }
-
-        if (b.Moves)
-        {
-            var lever = Vector3.Cross(armB, direction);
-            turnB = Vector3.TransformNormal(lever, b.InverseInertia);
-            inverse += Vector3.Dot(b.InverseMass * direction, direction) + Vector3.Dot(turnB, lever);
-        }
-
-        return inverse > 1e-12f ? 1f / inverse : 0f;
+        var lever = Vector3.Cross(arm, direction);
+        turn = Vector3.TransformNormal(lever, side.InverseInertia);
+        return Vector3.Dot(side.InverseMass * direction, direction) + Vector3.Dot(turn, lever);
     }
+
+    private static float Invert(float inverseMass) => inverseMass > 1e-12f ? 1f / inverseMass : 0f;
 
     private static (Vector3 Tangent, Vector3 Bitangent) Perpendiculars(Vector3 normal)
     {

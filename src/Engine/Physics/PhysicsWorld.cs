@@ -307,7 +307,7 @@ public sealed class PhysicsWorld
         {
             if (!touch.IsTrigger)
             {
-                solver.Expect(touch.Manifold.Count);
+                solver.Expect(touch.A, touch.B, touch.Manifold.Count);
             }
         }
 
