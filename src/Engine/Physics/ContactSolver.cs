@@ -278,14 +278,23 @@ internal sealed class ContactSolver
 
     private static void SolveVelocity(ref SolverBody a, ref SolverBody b, ref SolverContact c)
     {
-        var speed = Vector3.Dot(RelativeVelocity(a, b, c), c.Normal);
+        // Worked on locals and written once, so the bodies' velocities stay in registers throughout.
+        var velocityA = a.Velocity;
+        var angularA = a.AngularVelocity;
+        var velocityB = b.Velocity;
+        var angularB = b.AngularVelocity;
+        var speed = Vector3.Dot(velocityA + Vector3.Cross(angularA, c.ArmA) - velocityB - Vector3.Cross(angularB, c.ArmB), c.Normal);
         var total = float.MaxNative(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
-        Apply(ref a, ref b, c.Normal, c.NormalTurnA, c.NormalTurnB, total - c.NormalImpulse);
+        var change = total - c.NormalImpulse;
+        velocityA += a.InverseMass * c.Normal * change;
+        angularA += c.NormalTurnA * change;
+        velocityB -= b.InverseMass * c.Normal * change;
+        angularB -= c.NormalTurnB * change;
         c.NormalImpulse = total;
 
         // Both friction directions read one relative velocity taken after the normal impulse.
         var limit = c.Friction * total;
-        var relative = RelativeVelocity(a, b, c);
+        var relative = velocityA + Vector3.Cross(angularA, c.ArmA) - velocityB - Vector3.Cross(angularB, c.ArmB);
         var tangent = float.ClampNative(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
         var bitangent = float.ClampNative(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
         var tangentChange = tangent - c.TangentImpulse;
@@ -293,32 +302,36 @@ internal sealed class ContactSolver
         c.TangentImpulse = tangent;
         c.BitangentImpulse = bitangent;
         var linear = (c.Tangent * tangentChange) + (c.Bitangent * bitangentChange);
-        a.Velocity += a.InverseMass * linear;
-        a.AngularVelocity += (c.TangentTurnA * tangentChange) + (c.BitangentTurnA * bitangentChange);
-        b.Velocity -= b.InverseMass * linear;
-        b.AngularVelocity -= (c.TangentTurnB * tangentChange) + (c.BitangentTurnB * bitangentChange);
+        a.Velocity = velocityA + (a.InverseMass * linear);
+        a.AngularVelocity = angularA + ((c.TangentTurnA * tangentChange) + (c.BitangentTurnA * bitangentChange));
+        b.Velocity = velocityB - (b.InverseMass * linear);
+        b.AngularVelocity = angularB - ((c.TangentTurnB * tangentChange) + (c.BitangentTurnB * bitangentChange));
     }
 
     /// <summary><see cref="SolveVelocity(ref SolverBody, ref SolverBody, ref SolverContact)"/> for a body against the static world.</summary>
     private static void SolveVelocity(ref SolverBody body, ref StaticContact c)
     {
-        var speed = Vector3.Dot(body.Velocity + Vector3.Cross(body.AngularVelocity, c.Arm), c.Normal);
+        // Worked on locals and written once, so the body's velocities stay in registers throughout.
+        var velocity = body.Velocity;
+        var angularVelocity = body.AngularVelocity;
+        var inverseMass = body.InverseMass;
+        var speed = Vector3.Dot(velocity + Vector3.Cross(angularVelocity, c.Arm), c.Normal);
         var total = float.MaxNative(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
         var change = total - c.NormalImpulse;
-        body.Velocity += body.InverseMass * c.Normal * change;
-        body.AngularVelocity += c.NormalTurn * change;
+        velocity += inverseMass * c.Normal * change;
+        angularVelocity += c.NormalTurn * change;
         c.NormalImpulse = total;
 
         var limit = c.Friction * total;
-        var relative = body.Velocity + Vector3.Cross(body.AngularVelocity, c.Arm);
+        var relative = velocity + Vector3.Cross(angularVelocity, c.Arm);
         var tangent = float.ClampNative(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
         var bitangent = float.ClampNative(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
         var tangentChange = tangent - c.TangentImpulse;
         var bitangentChange = bitangent - c.BitangentImpulse;
         c.TangentImpulse = tangent;
         c.BitangentImpulse = bitangent;
-        body.Velocity += body.InverseMass * ((c.Tangent * tangentChange) + (c.Bitangent * bitangentChange));
-        body.AngularVelocity += (c.TangentTurn * tangentChange) + (c.BitangentTurn * bitangentChange);
+        body.Velocity = velocity + (inverseMass * ((c.Tangent * tangentChange) + (c.Bitangent * bitangentChange)));
+        body.AngularVelocity = angularVelocity + ((c.TangentTurn * tangentChange) + (c.BitangentTurn * bitangentChange));
     }
 
     private static void SolvePushOut(ref SolverBody a, ref SolverBody b, ref SolverContact c)
@@ -345,15 +358,6 @@ internal sealed class ContactSolver
 
     private static Vector3 RelativeVelocity(in SolverBody a, in SolverBody b, in SolverContact c) =>
         a.Velocity + Vector3.Cross(a.AngularVelocity, c.ArmA) - b.Velocity - Vector3.Cross(b.AngularVelocity, c.ArmB);
-
-    /// <summary>Applies <paramref name="impulse"/> along <paramref name="direction"/> to A and its opposite to B.</summary>
-    private static void Apply(ref SolverBody a, ref SolverBody b, Vector3 direction, Vector3 turnA, Vector3 turnB, float impulse)
-    {
-        a.Velocity += a.InverseMass * direction * impulse;
-        a.AngularVelocity += turnA * impulse;
-        b.Velocity -= b.InverseMass * direction * impulse;
-        b.AngularVelocity -= turnB * impulse;
-    }
 
     /// <summary>The inverse of the pair's resistance to an impulse along <paramref name="direction"/>, zero when nothing can move.</summary>
     private static float EffectiveMass(in ContactSide a, Vector3 armA, in ContactSide b, Vector3 armB, Vector3 direction, out Vector3 turnA, out Vector3 turnB) =>
