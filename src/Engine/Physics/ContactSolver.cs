@@ -214,35 +214,45 @@ internal sealed class ContactSolver
     {
         var slot = body.SolverSlot;
         var side = new ContactSide(body);
+        var velocity = bodies[slot].Velocity;
+        var angularVelocity = bodies[slot].AngularVelocity;
         for (var i = 0; i < manifold.Count; i++)
         {
+            // Worked out in locals and then written, every field, over whatever the slot held last step.
             ref readonly var point = ref manifold.Points[i];
+            var normal = bodyIsB ? -point.Normal : point.Normal;
+            var arm = point.Point - side.Centre;
+            var (tangent, bitangent) = Perpendiculars(normal);
+            var start = warm ? pair.Impulses[i] : Vector3.Zero;
+            var normalMass = Invert(InverseMassAlong(side, arm, normal, out var normalTurn));
+            var tangentMass = Invert(InverseMassAlong(side, arm, tangent, out var tangentTurn));
+            var bitangentMass = Invert(InverseMassAlong(side, arm, bitangent, out var bitangentTurn));
+            var approach = Vector3.Dot(velocity + Vector3.Cross(angularVelocity, arm), normal);
+            var pushOutSpeed = PushOutSpeed(point.Separation, deltaTime);
+
             var index = staticGroups.Take(i);
             ref var contact = ref staticContacts[index];
-            var normal = bodyIsB ? -point.Normal : point.Normal;
             contact.Pair = pair;
             contact.Body = slot;
             contact.Point = i;
+            contact.Arm = arm;
             contact.Normal = normal;
+            contact.Tangent = tangent;
+            contact.Bitangent = bitangent;
+            contact.NormalTurn = normalTurn;
+            contact.TangentTurn = tangentTurn;
+            contact.BitangentTurn = bitangentTurn;
+            contact.NormalMass = normalMass;
+            contact.TangentMass = tangentMass;
+            contact.BitangentMass = bitangentMass;
             contact.Friction = friction;
-            contact.Arm = point.Point - side.Centre;
-            (contact.Tangent, contact.Bitangent) = Perpendiculars(normal);
-            var start = warm ? pair.Impulses[i] : Vector3.Zero;
+            contact.TargetSpeed = TargetSpeed(approach, point.Separation, bounciness, deltaTime);
+            contact.PushOutSpeed = pushOutSpeed;
             contact.NormalImpulse = start.X;
             contact.TangentImpulse = start.Y;
             contact.BitangentImpulse = start.Z;
             contact.PushOutImpulse = 0f;
-
-            var arm = contact.Arm;
-            contact.NormalMass = Invert(InverseMassAlong(side, arm, normal, out contact.NormalTurn));
-            contact.TangentMass = Invert(InverseMassAlong(side, arm, contact.Tangent, out contact.TangentTurn));
-            contact.BitangentMass = Invert(InverseMassAlong(side, arm, contact.Bitangent, out contact.BitangentTurn));
-
-            ref readonly var solverBody = ref bodies[slot];
-            var approach = Vector3.Dot(solverBody.Velocity + Vector3.Cross(solverBody.AngularVelocity, arm), normal);
-            contact.TargetSpeed = TargetSpeed(approach, point.Separation, bounciness, deltaTime);
-            contact.PushOutSpeed = PushOutSpeed(point.Separation, deltaTime);
-            if (contact.PushOutSpeed > 0f)
+            if (pushOutSpeed > 0f)
             {
                 overlappingStatic.Add(index);
             }
