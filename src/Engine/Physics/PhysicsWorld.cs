@@ -291,14 +291,16 @@ public sealed class PhysicsWorld
         {
             var a = pair.A;
             var b = pair.B;
-            if (!MayTouch(traits[pair.RankA], traits[pair.RankB], out var isTrigger))
+            ref readonly var traitsA = ref traits[pair.RankA];
+            ref readonly var traitsB = ref traits[pair.RankB];
+            if (!MayTouch(traitsA, traitsB, out var isTrigger))
             {
                 continue;
             }
 
             // Contacts depend on the two poses alone, so a pair that has not moved keeps last step's points.
-            var last = events.Previous(a.Sequence, b.Sequence, ref cursor);
-            if (last is { PosesHeld: true })
+            var last = events.Previous(traitsA.Sequence, traitsB.Sequence, ref cursor);
+            if (last is not null && last.PosesHeld(traitsA.PoseStamp, traitsB.PoseStamp))
             {
                 manifold = last.Manifold;
             }
