@@ -109,38 +109,53 @@ internal sealed class ContactSolver
         // Read once per pair rather than once per point and direction.
         var sideA = new ContactSide(bodyA);
         var sideB = new ContactSide(bodyB);
+        var velocityA = bodies[slotA].Velocity;
+        var angularA = bodies[slotA].AngularVelocity;
+        var velocityB = bodies[slotB].Velocity;
+        var angularB = bodies[slotB].AngularVelocity;
         for (var i = 0; i < manifold.Count; i++)
         {
+            // Worked out in locals and then written, every field, over whatever the slot held last step.
             ref readonly var point = ref manifold.Points[i];
+            var normal = point.Normal;
+            var armA = point.Point - sideA.Centre;
+            var armB = point.Point - sideB.Centre;
+            var (tangent, bitangent) = Perpendiculars(normal);
+            var start = warm ? pair.Impulses[i] : Vector3.Zero;
+            var normalMass = EffectiveMass(sideA, armA, sideB, armB, normal, out var normalTurnA, out var normalTurnB);
+            var tangentMass = EffectiveMass(sideA, armA, sideB, armB, tangent, out var tangentTurnA, out var tangentTurnB);
+            var bitangentMass = EffectiveMass(sideA, armA, sideB, armB, bitangent, out var bitangentTurnA, out var bitangentTurnB);
+            var approach = Vector3.Dot(velocityA + Vector3.Cross(angularA, armA) - velocityB - Vector3.Cross(angularB, armB), normal);
+            var pushOutSpeed = PushOutSpeed(point.Separation, deltaTime);
 
-            // Written in place, every field, over whatever the slot held last step.
             var slot = pairGroups.Take(i);
             ref var contact = ref contacts[slot];
             contact.Pair = pair;
             contact.A = slotA;
             contact.B = slotB;
             contact.Point = i;
-            contact.Normal = point.Normal;
+            contact.ArmA = armA;
+            contact.ArmB = armB;
+            contact.Normal = normal;
+            contact.Tangent = tangent;
+            contact.Bitangent = bitangent;
+            contact.NormalTurnA = normalTurnA;
+            contact.NormalTurnB = normalTurnB;
+            contact.TangentTurnA = tangentTurnA;
+            contact.TangentTurnB = tangentTurnB;
+            contact.BitangentTurnA = bitangentTurnA;
+            contact.BitangentTurnB = bitangentTurnB;
+            contact.NormalMass = normalMass;
+            contact.TangentMass = tangentMass;
+            contact.BitangentMass = bitangentMass;
             contact.Friction = friction;
-            contact.ArmA = point.Point - sideA.Centre;
-            contact.ArmB = point.Point - sideB.Centre;
-            (contact.Tangent, contact.Bitangent) = Perpendiculars(point.Normal);
-            var start = warm ? pair.Impulses[i] : Vector3.Zero;
+            contact.TargetSpeed = TargetSpeed(approach, point.Separation, bounciness, deltaTime);
+            contact.PushOutSpeed = pushOutSpeed;
             contact.NormalImpulse = start.X;
             contact.TangentImpulse = start.Y;
             contact.BitangentImpulse = start.Z;
             contact.PushOutImpulse = 0f;
-
-            var armA = contact.ArmA;
-            var armB = contact.ArmB;
-            contact.NormalMass = EffectiveMass(sideA, armA, sideB, armB, contact.Normal, out contact.NormalTurnA, out contact.NormalTurnB);
-            contact.TangentMass = EffectiveMass(sideA, armA, sideB, armB, contact.Tangent, out contact.TangentTurnA, out contact.TangentTurnB);
-            contact.BitangentMass = EffectiveMass(sideA, armA, sideB, armB, contact.Bitangent, out contact.BitangentTurnA, out contact.BitangentTurnB);
-
-            var approach = Vector3.Dot(RelativeVelocity(bodies[slotA], bodies[slotB], contact), contact.Normal);
-            contact.TargetSpeed = TargetSpeed(approach, point.Separation, bounciness, deltaTime);
-            contact.PushOutSpeed = PushOutSpeed(point.Separation, deltaTime);
-            if (contact.PushOutSpeed > 0f)
+            if (pushOutSpeed > 0f)
             {
                 overlapping.Add(slot);
             }
@@ -365,9 +380,6 @@ internal sealed class ContactSolver
         body.PseudoVelocity += body.InverseMass * c.Normal * impulse;
         body.PseudoAngularVelocity += c.NormalTurn * impulse;
     }
-
-    private static Vector3 RelativeVelocity(in SolverBody a, in SolverBody b, in SolverContact c) =>
-        a.Velocity + Vector3.Cross(a.AngularVelocity, c.ArmA) - b.Velocity - Vector3.Cross(b.AngularVelocity, c.ArmB);
 
     /// <summary>The inverse of the pair's resistance to an impulse along <paramref name="direction"/>, zero when nothing can move.</summary>
     private static float EffectiveMass(in ContactSide a, Vector3 armA, in ContactSide b, Vector3 armB, Vector3 direction, out Vector3 turnA, out Vector3 turnB) =>
