@@ -5,12 +5,23 @@ namespace Pikerise.Engine.Tests.Physics;
 
 public sealed class ContactResponseTests
 {
-    [Fact]
-    public void A_sphere_dropped_on_a_box_comes_to_rest_on_it_and_stays_for_ten_seconds()
+    /// <summary>Either collider may be the older, which puts the ball on either side of the pair.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sphere_dropped_on_a_box_comes_to_rest_on_it_and_stays_for_ten_seconds(bool floorFirst)
     {
         var rig = new PhysicsRig();
-        rig.Box("floor", Vector3.Zero, new Vector3(4f, 1f, 4f));
+        if (floorFirst)
+        {
+            rig.Box("floor", Vector3.Zero, new Vector3(4f, 1f, 4f));
+        }
+
         var ball = PhysicsRig.Body(rig.Sphere("ball", new Vector3(0.3f, 2f, -0.2f)));
+        if (!floorFirst)
+        {
+            rig.Box("floor", Vector3.Zero, new Vector3(4f, 1f, 4f));
+        }
 
         rig.Seconds(2f);
         var rest = ball.Position;
