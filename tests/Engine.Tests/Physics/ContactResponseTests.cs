@@ -93,6 +93,24 @@ public sealed class ContactResponseTests
         Assert.True(character.Velocity.Length() < 0.05f);
     }
 
+    [Fact]
+    public void A_capsule_lying_on_a_box_rests_level_on_its_length()
+    {
+        var rig = new PhysicsRig();
+        rig.Box("floor", Vector3.Zero, new Vector3(4f, 1f, 4f));
+        var lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var log = PhysicsRig.Body(rig.Capsule("log", new Vector3(0.2f, 1f, 0f), 0.3f, 1.6f, lying));
+
+        rig.Seconds(2f);
+        var rest = log.Position;
+        rig.Seconds(5f);
+
+        // The top face is at 0.5 and the radius 0.3; the axis stays along x and the log does not roll away.
+        Assert.InRange(rest.Y, 0.79f, 0.801f);
+        Assert.True(Vector3.Distance(rest, log.Position) < 0.001f, $"The log moved from {rest} to {log.Position}.");
+        Assert.True(MathF.Abs(Vector3.Transform(Vector3.UnitY, log.Rotation).Y) < 0.001f, $"The log tipped to {log.Rotation}.");
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0.01f)]
     [InlineData(0.8f, 0.64f * 2f, 0.12f)]
