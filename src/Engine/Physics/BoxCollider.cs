@@ -11,9 +11,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set => size = value.X >= 0f && value.Y >= 0f && value.Z >= 0f && float.IsFinite(value.X + value.Y + value.Z)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A box size has finite edges of zero or more.");
+        set
+        {
+            size = value.X >= 0f && value.Y >= 0f && value.Z >= 0f && float.IsFinite(value.X + value.Y + value.Z)
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "A box size has finite edges of zero or more.");
+            ShapeChanged();
+        }
     }
 
     private protected override void FillShape(ref ShapePose pose, Vector3 scale)

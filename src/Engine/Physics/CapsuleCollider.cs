@@ -11,24 +11,41 @@ public sealed class CapsuleCollider : Collider
 {
     private float radius = 0.5f;
     private float height = 2f;
+    private CapsuleAxis direction = CapsuleAxis.Y;
 
     public float Radius
     {
         get => radius;
-        set => radius = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A radius is a finite number of zero or more.");
+        set
+        {
+            radius = value >= 0f && float.IsFinite(value)
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "A radius is a finite number of zero or more.");
+            ShapeChanged();
+        }
     }
 
     public float Height
     {
         get => height;
-        set => height = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A height is a finite number of zero or more.");
+        set
+        {
+            height = value >= 0f && float.IsFinite(value)
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "A height is a finite number of zero or more.");
+            ShapeChanged();
+        }
     }
 
-    public CapsuleAxis Direction { get; set; } = CapsuleAxis.Y;
+    public CapsuleAxis Direction
+    {
+        get => direction;
+        set
+        {
+            direction = value;
+            ShapeChanged();
+        }
+    }
 
     private protected override void FillShape(ref ShapePose pose, Vector3 scale)
     {

@@ -15,6 +15,15 @@ public abstract class Collider : Behaviour
 {
     private PhysicsWorld? world;
     private PhysicsMaterial? material;
+    private Vector3 center;
+
+    // What the shape in Pose was read from: the transform's version and this collider's own shape
+    // version, and whether the bounds were worked out for it; while they hold, reading again would
+    // give the same values.
+    private int shapeVersion;
+    private long readTransformVersion = -1;
+    private int readShapeVersion = -1;
+    private bool boundsRead;
 
     private protected Collider()
     {
@@ -24,7 +33,15 @@ public abstract class Collider : Behaviour
     public bool IsTrigger { get; set; }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     public PhysicsMaterial Material
     {
@@ -56,7 +73,13 @@ public abstract class Collider : Behaviour
     internal void RefreshPose()
     {
         RefreshShape();
+        if (boundsRead)
+        {
+            return;
+        }
+
         Pose.ComputeBounds();
+        boundsRead = true;
 
         // Bit for bit, so a pose that only looks equal (such as -0 against 0) still counts as new.
         if (!MemoryMarshal.AsBytes(new ReadOnlySpan<ShapePose>(in Pose)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<ShapePose>(in steppedPose))))
@@ -70,11 +93,22 @@ public abstract class Collider : Behaviour
     internal void RefreshShape()
     {
         var transform = Transform;
+        if (transform.Version == readTransformVersion && shapeVersion == readShapeVersion)
+        {
+            return;
+        }
+
         var scale = Vector3.Abs(transform.LossyScale);
         Pose.Rotation = transform.Rotation;
-        Pose.Centre = transform.TransformPoint(Center);
+        Pose.Centre = transform.TransformPoint(center);
         FillShape(ref Pose, scale);
+        readTransformVersion = transform.Version;
+        readShapeVersion = shapeVersion;
+        boundsRead = false;
     }
+
+    /// <summary>Tells the collider that a dimension of its shape changed, so its pose is read again.</summary>
+    private protected void ShapeChanged() => shapeVersion++;
 
     /// <summary>Sets the kind and dimensions of <paramref name="pose"/>, whose rotation is already set.</summary>
     private protected abstract void FillShape(ref ShapePose pose, Vector3 scale);

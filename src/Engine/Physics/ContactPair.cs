@@ -51,8 +51,8 @@ internal sealed class ContactPair
 
     public int ImpulseCount { get; set; }
 
-    /// <summary>Whether both colliders still have the poses <see cref="Manifold"/> was found for.</summary>
-    public bool PosesHeld => A.PoseStamp == stampA && B.PoseStamp == stampB;
+    /// <summary>Whether colliders with pose stamps <paramref name="poseStampA"/> and <paramref name="poseStampB"/> still have the poses <see cref="Manifold"/> was found for.</summary>
+    public bool PosesHeld(long poseStampA, long poseStampB) => poseStampA == stampA && poseStampB == stampB;
 
     public Collision SeenByB { get; }
 

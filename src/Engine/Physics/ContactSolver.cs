@@ -9,6 +9,8 @@ namespace Pikerise.Engine.Physics;
 /// the same points last step. Overlap beyond a small slop is removed by
 /// separate push-out impulses on pseudo velocities (split impulse) that move the pose but add
 /// no speed, so resting contacts neither sink nor hop and bounces keep their height.
+/// Contacts with the static world are kept apart from those between two bodies and solved
+/// first in each pass, with the body's terms only.
 /// </summary>
 internal sealed class ContactSolver
 {
@@ -19,16 +21,21 @@ internal sealed class ContactSolver
     private const float PUSH_OUT_RATE = 0.4f;
 
     private SolverContact[] contacts = new SolverContact[64];
-    private int contactCount;
+    private StaticContact[] staticContacts = new StaticContact[64];
+    private readonly PointGroups pairGroups = new();
+    private readonly PointGroups staticGroups = new();
     private readonly List<int> overlapping = [];
+    private readonly List<int> overlappingStatic = [];
     private SolverBody[] bodies = new SolverBody[16];
     private int bodyCount;
 
     /// <summary>Forgets last step's contacts and bodies; slot 0 is the static world.</summary>
     public void Clear()
     {
-        contactCount = 0;
+        pairGroups.Clear();
+        staticGroups.Clear();
         overlapping.Clear();
+        overlappingStatic.Clear();
         bodies[0] = default;
         bodyCount = 1;
     }
@@ -60,109 +67,221 @@ internal sealed class ContactSolver
         body.PseudoAngularVelocity = solved.PseudoAngularVelocity;
     }
 
-    /// <summary>Adds the pair's points; the manifold's normals point from b towards a.</summary>
+    /// <summary>Announces the pair of <paramref name="a"/> and <paramref name="b"/> with <paramref name="pointCount"/> points, before <see cref="Arrange"/>.</summary>
+    public void Expect(Collider a, Collider b, int pointCount) =>
+        (AgainstWorld(a, b) ? staticGroups : pairGroups).Expect(pointCount);
+
+    /// <summary>Sets aside room for the expected points; <see cref="Add"/> then fills it.</summary>
+    public void Arrange()
+    {
+        pairGroups.Arrange();
+        staticGroups.Arrange();
+        if (pairGroups.Total > contacts.Length)
+        {
+            Array.Resize(ref contacts, Math.Max(pairGroups.Total, contacts.Length * 2));
+        }
+
+        if (staticGroups.Total > staticContacts.Length)
+        {
+            Array.Resize(ref staticContacts, Math.Max(staticGroups.Total, staticContacts.Length * 2));
+        }
+    }
+
+    /// <summary>Adds the pair's points, expected and arranged before; the manifold's normals point from b towards a.</summary>
     public void Add(Collider a, Collider b, in Manifold manifold, ContactPair pair, float deltaTime)
     {
         // Last step's impulses are a good start only while the points are the same ones.
         var warm = pair.ImpulseCount == manifold.Count;
         pair.ImpulseCount = manifold.Count;
-        var bodyA = a.AttachedBody;
-        var bodyB = b.AttachedBody;
-        var slotA = bodyA?.SolverSlot ?? 0;
-        var slotB = bodyB?.SolverSlot ?? 0;
         var friction = PhysicsMaterial.CombineFriction(a.Material, b.Material);
         var bounciness = PhysicsMaterial.CombineBounciness(a.Material, b.Material);
+        var bodyA = a.AttachedBody;
+        var bodyB = b.AttachedBody;
+        if (bodyA is null || bodyB is null)
+        {
+            AddAgainstWorld(bodyA ?? bodyB!, bodyA is null, manifold, pair, warm, friction, bounciness, deltaTime);
+            return;
+        }
+
+        var slotA = bodyA.SolverSlot;
+        var slotB = bodyB.SolverSlot;
 
         // Read once per pair rather than once per point and direction.
         var sideA = new ContactSide(bodyA);
         var sideB = new ContactSide(bodyB);
-        if (contactCount + manifold.Count > contacts.Length)
-        {
-            Array.Resize(ref contacts, contacts.Length * 2);
-        }
-
+        var velocityA = bodies[slotA].Velocity;
+        var angularA = bodies[slotA].AngularVelocity;
+        var velocityB = bodies[slotB].Velocity;
+        var angularB = bodies[slotB].AngularVelocity;
         for (var i = 0; i < manifold.Count; i++)
         {
+            // Worked out in locals and then written, every field, over whatever the slot held last step.
             ref readonly var point = ref manifold.Points[i];
+            var normal = point.Normal;
+            var armA = point.Point - sideA.Centre;
+            var armB = point.Point - sideB.Centre;
+            var (tangent, bitangent) = Perpendiculars(normal);
+            var start = warm ? pair.Impulses[i] : Vector3.Zero;
+            var normalMass = EffectiveMass(sideA, armA, sideB, armB, normal, out var normalTurnA, out var normalTurnB);
+            var tangentMass = EffectiveMass(sideA, armA, sideB, armB, tangent, out var tangentTurnA, out var tangentTurnB);
+            var bitangentMass = EffectiveMass(sideA, armA, sideB, armB, bitangent, out var bitangentTurnA, out var bitangentTurnB);
+            var approach = Vector3.Dot(velocityA + Vector3.Cross(angularA, armA) - velocityB - Vector3.Cross(angularB, armB), normal);
+            var pushOutSpeed = PushOutSpeed(point.Separation, deltaTime);
 
-            // Written in place, every field, over whatever the slot held last step.
-            ref var contact = ref contacts[contactCount];
+            var slot = pairGroups.Take(i);
+            ref var contact = ref contacts[slot];
+            contact.Pair = pair;
             contact.A = slotA;
             contact.B = slotB;
-            contact.Pair = pair;
             contact.Point = i;
-            contact.Normal = point.Normal;
+            contact.ArmA = armA;
+            contact.ArmB = armB;
+            contact.Normal = normal;
+            contact.Tangent = tangent;
+            contact.Bitangent = bitangent;
+            contact.NormalTurnA = normalTurnA;
+            contact.NormalTurnB = normalTurnB;
+            contact.TangentTurnA = tangentTurnA;
+            contact.TangentTurnB = tangentTurnB;
+            contact.BitangentTurnA = bitangentTurnA;
+            contact.BitangentTurnB = bitangentTurnB;
+            contact.NormalMass = normalMass;
+            contact.TangentMass = tangentMass;
+            contact.BitangentMass = bitangentMass;
             contact.Friction = friction;
-            contact.ArmA = bodyA is null ? Vector3.Zero : point.Point - sideA.Centre;
-            contact.ArmB = bodyB is null ? Vector3.Zero : point.Point - sideB.Centre;
-            (contact.Tangent, contact.Bitangent) = Perpendiculars(point.Normal);
-            var start = warm ? pair.Impulses[i] : Vector3.Zero;
+            contact.TargetSpeed = TargetSpeed(approach, point.Separation, bounciness, deltaTime);
+            contact.PushOutSpeed = pushOutSpeed;
             contact.NormalImpulse = start.X;
             contact.TangentImpulse = start.Y;
             contact.BitangentImpulse = start.Z;
             contact.PushOutImpulse = 0f;
-
-            var armA = contact.ArmA;
-            var armB = contact.ArmB;
-            contact.NormalMass = EffectiveMass(sideA, armA, sideB, armB, contact.Normal, out contact.NormalTurnA, out contact.NormalTurnB);
-            contact.TangentMass = EffectiveMass(sideA, armA, sideB, armB, contact.Tangent, out contact.TangentTurnA, out contact.TangentTurnB);
-            contact.BitangentMass = EffectiveMass(sideA, armA, sideB, armB, contact.Bitangent, out contact.BitangentTurnA, out contact.BitangentTurnB);
-
-            var approach = Vector3.Dot(RelativeVelocity(bodies[slotA], bodies[slotB], contact), contact.Normal);
-            contact.TargetSpeed = approach < -BOUNCE_THRESHOLD ? -bounciness * approach
-                : point.Separation > 0f ? -point.Separation / deltaTime
-                : 0f;
-            contact.PushOutSpeed = 0f;
-            if (point.Separation < -SLOP)
+            if (pushOutSpeed > 0f)
             {
-                contact.PushOutSpeed = PUSH_OUT_RATE * (-point.Separation - SLOP) / deltaTime;
-                overlapping.Add(contactCount);
+                overlapping.Add(slot);
             }
-
-            contactCount++;
         }
     }
 
     public void Solve(int iterations)
     {
-        var span = contacts.AsSpan(0, contactCount);
+        var pairs = contacts.AsSpan(0, pairGroups.Total);
+        var world = staticContacts.AsSpan(0, staticGroups.Total);
         var slots = bodies.AsSpan(0, bodyCount);
-        foreach (ref readonly var contact in span)
+        foreach (ref readonly var contact in world)
+        {
+            WarmStart(ref slots[contact.Body], contact);
+        }
+
+        foreach (ref readonly var contact in pairs)
         {
             WarmStart(ref slots[contact.A], ref slots[contact.B], contact);
         }
 
         for (var pass = 0; pass < iterations; pass++)
         {
-            for (var i = 0; i < span.Length; i++)
+            foreach (ref var contact in world)
             {
-                ref var contact = ref span[i];
-                if (contact.A == 0)
-                {
-                    SolveVelocityAgainstStatic(ref slots[contact.B], ref contact);
-                }
-                else
-                {
-                    SolveVelocity(ref slots[contact.A], ref slots[contact.B], ref contact);
-                }
+                SolveVelocity(ref slots[contact.Body], ref contact);
+            }
+
+            foreach (ref var contact in pairs)
+            {
+                SolveVelocity(ref slots[contact.A], ref slots[contact.B], ref contact);
             }
         }
 
-        foreach (ref readonly var contact in span)
+        foreach (ref readonly var contact in world)
         {
             contact.Pair.Impulses[contact.Point] = new Vector3(contact.NormalImpulse, contact.TangentImpulse, contact.BitangentImpulse);
         }
 
+        foreach (ref readonly var contact in pairs)
+        {
+            contact.Pair.Impulses[contact.Point] = new Vector3(contact.NormalImpulse, contact.TangentImpulse, contact.BitangentImpulse);
+        }
+
+        // In slot order, so the push-out passes walk the contacts the way the velocity passes do.
         var deep = CollectionsMarshal.AsSpan(overlapping);
+        var deepStatic = CollectionsMarshal.AsSpan(overlappingStatic);
+        deep.Sort();
+        deepStatic.Sort();
         for (var pass = 0; pass < iterations; pass++)
         {
+            foreach (var index in deepStatic)
+            {
+                ref var contact = ref world[index];
+                SolvePushOut(ref slots[contact.Body], ref contact);
+            }
+
             foreach (var index in deep)
             {
-                ref var contact = ref span[index];
+                ref var contact = ref pairs[index];
                 SolvePushOut(ref slots[contact.A], ref slots[contact.B], ref contact);
             }
         }
     }
+
+    /// <summary>Whether the pair is a body against the static world: a solid pair has at most one side without a body.</summary>
+    private static bool AgainstWorld(Collider a, Collider b) => a.AttachedBody is null || b.AttachedBody is null;
+
+    /// <summary>The points of <paramref name="body"/> against a static collider, normals turned to point towards the body.</summary>
+    private void AddAgainstWorld(RigidBody body, bool bodyIsB, in Manifold manifold, ContactPair pair, bool warm, float friction, float bounciness, float deltaTime)
+    {
+        var slot = body.SolverSlot;
+        var side = new ContactSide(body);
+        var velocity = bodies[slot].Velocity;
+        var angularVelocity = bodies[slot].AngularVelocity;
+        for (var i = 0; i < manifold.Count; i++)
+        {
+            // Worked out in locals and then written, every field, over whatever the slot held last step.
+            ref readonly var point = ref manifold.Points[i];
+            var normal = bodyIsB ? -point.Normal : point.Normal;
+            var arm = point.Point - side.Centre;
+            var (tangent, bitangent) = Perpendiculars(normal);
+            var start = warm ? pair.Impulses[i] : Vector3.Zero;
+            var normalMass = Invert(InverseMassAlong(side, arm, normal, out var normalTurn));
+            var tangentMass = Invert(InverseMassAlong(side, arm, tangent, out var tangentTurn));
+            var bitangentMass = Invert(InverseMassAlong(side, arm, bitangent, out var bitangentTurn));
+            var approach = Vector3.Dot(velocity + Vector3.Cross(angularVelocity, arm), normal);
+            var pushOutSpeed = PushOutSpeed(point.Separation, deltaTime);
+
+            var index = staticGroups.Take(i);
+            ref var contact = ref staticContacts[index];
+            contact.Pair = pair;
+            contact.Body = slot;
+            contact.Point = i;
+            contact.Arm = arm;
+            contact.Normal = normal;
+            contact.Tangent = tangent;
+            contact.Bitangent = bitangent;
+            contact.NormalTurn = normalTurn;
+            contact.TangentTurn = tangentTurn;
+            contact.BitangentTurn = bitangentTurn;
+            contact.NormalMass = normalMass;
+            contact.TangentMass = tangentMass;
+            contact.BitangentMass = bitangentMass;
+            contact.Friction = friction;
+            contact.TargetSpeed = TargetSpeed(approach, point.Separation, bounciness, deltaTime);
+            contact.PushOutSpeed = pushOutSpeed;
+            contact.NormalImpulse = start.X;
+            contact.TangentImpulse = start.Y;
+            contact.BitangentImpulse = start.Z;
+            contact.PushOutImpulse = 0f;
+            if (pushOutSpeed > 0f)
+            {
+                overlappingStatic.Add(index);
+            }
+        }
+    }
+
+    /// <summary>The separating speed a contact aims for: a bounce for a fast approach, else closing the gap or holding still.</summary>
+    private static float TargetSpeed(float approach, float separation, float bounciness, float deltaTime) =>
+        approach < -BOUNCE_THRESHOLD ? -bounciness * approach
+        : separation > 0f ? -separation / deltaTime
+        : 0f;
+
+    private static float PushOutSpeed(float separation, float deltaTime) =>
+        separation < -SLOP ? PUSH_OUT_RATE * (-separation - SLOP) / deltaTime : 0f;
 
     private static void WarmStart(ref SolverBody a, ref SolverBody b, in SolverContact c)
     {
@@ -175,62 +294,75 @@ internal sealed class ContactSolver
         b.AngularVelocity -= angularB;
     }
 
+    private static void WarmStart(ref SolverBody body, in StaticContact c)
+    {
+        var linear = (c.Normal * c.NormalImpulse) + (c.Tangent * c.TangentImpulse) + (c.Bitangent * c.BitangentImpulse);
+        body.Velocity += body.InverseMass * linear;
+        body.AngularVelocity += (c.NormalTurn * c.NormalImpulse) + (c.TangentTurn * c.TangentImpulse) + (c.BitangentTurn * c.BitangentImpulse);
+    }
+
     private static void SolveVelocity(ref SolverBody a, ref SolverBody b, ref SolverContact c)
     {
-        var speed = Vector3.Dot(RelativeVelocity(a, b, c), c.Normal);
-        var total = MathF.Max(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
-        Apply(ref a, ref b, c.Normal, c.NormalTurnA, c.NormalTurnB, total - c.NormalImpulse);
+        // Worked on locals and written once, so the bodies' velocities stay in registers throughout.
+        var velocityA = a.Velocity;
+        var angularA = a.AngularVelocity;
+        var velocityB = b.Velocity;
+        var angularB = b.AngularVelocity;
+        var speed = Vector3.Dot(velocityA + Vector3.Cross(angularA, c.ArmA) - velocityB - Vector3.Cross(angularB, c.ArmB), c.Normal);
+        var total = float.MaxNative(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
+        var change = total - c.NormalImpulse;
+        velocityA += a.InverseMass * c.Normal * change;
+        angularA += c.NormalTurnA * change;
+        velocityB -= b.InverseMass * c.Normal * change;
+        angularB -= c.NormalTurnB * change;
         c.NormalImpulse = total;
 
         // Both friction directions read one relative velocity taken after the normal impulse.
         var limit = c.Friction * total;
-        var relative = RelativeVelocity(a, b, c);
-        var tangent = Math.Clamp(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
-        var bitangent = Math.Clamp(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
+        var relative = velocityA + Vector3.Cross(angularA, c.ArmA) - velocityB - Vector3.Cross(angularB, c.ArmB);
+        var tangent = float.ClampNative(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
+        var bitangent = float.ClampNative(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
         var tangentChange = tangent - c.TangentImpulse;
         var bitangentChange = bitangent - c.BitangentImpulse;
         c.TangentImpulse = tangent;
         c.BitangentImpulse = bitangent;
         var linear = (c.Tangent * tangentChange) + (c.Bitangent * bitangentChange);
-        a.Velocity += a.InverseMass * linear;
-        a.AngularVelocity += (c.TangentTurnA * tangentChange) + (c.BitangentTurnA * bitangentChange);
-        b.Velocity -= b.InverseMass * linear;
-        b.AngularVelocity -= (c.TangentTurnB * tangentChange) + (c.BitangentTurnB * bitangentChange);
+        a.Velocity = velocityA + (a.InverseMass * linear);
+        a.AngularVelocity = angularA + ((c.TangentTurnA * tangentChange) + (c.BitangentTurnA * bitangentChange));
+        b.Velocity = velocityB - (b.InverseMass * linear);
+        b.AngularVelocity = angularB - ((c.TangentTurnB * tangentChange) + (c.BitangentTurnB * bitangentChange));
     }
 
-    /// <summary>
-    /// <see cref="SolveVelocity"/> for a contact whose A side is the static world, written
-    /// with the B side's terms only and signs turned so it rounds exactly the same.
-    /// </summary>
-    private static void SolveVelocityAgainstStatic(ref SolverBody b, ref SolverContact c)
+    /// <summary><see cref="SolveVelocity(ref SolverBody, ref SolverBody, ref SolverContact)"/> for a body against the static world.</summary>
+    private static void SolveVelocity(ref SolverBody body, ref StaticContact c)
     {
-        var speed = Vector3.Dot(StaticRelativeVelocity(b, c), c.Normal);
-        var total = MathF.Max(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
+        // Worked on locals and written once, so the body's velocities stay in registers throughout.
+        var velocity = body.Velocity;
+        var angularVelocity = body.AngularVelocity;
+        var inverseMass = body.InverseMass;
+        var speed = Vector3.Dot(velocity + Vector3.Cross(angularVelocity, c.Arm), c.Normal);
+        var total = float.MaxNative(c.NormalImpulse + ((c.TargetSpeed - speed) * c.NormalMass), 0f);
         var change = total - c.NormalImpulse;
-        b.Velocity -= b.InverseMass * c.Normal * change;
-        b.AngularVelocity -= c.NormalTurnB * change;
+        velocity += inverseMass * c.Normal * change;
+        angularVelocity += c.NormalTurn * change;
         c.NormalImpulse = total;
 
         var limit = c.Friction * total;
-        var relative = StaticRelativeVelocity(b, c);
-        var tangent = Math.Clamp(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
-        var bitangent = Math.Clamp(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
+        var relative = velocity + Vector3.Cross(angularVelocity, c.Arm);
+        var tangent = float.ClampNative(c.TangentImpulse - (Vector3.Dot(relative, c.Tangent) * c.TangentMass), -limit, limit);
+        var bitangent = float.ClampNative(c.BitangentImpulse - (Vector3.Dot(relative, c.Bitangent) * c.BitangentMass), -limit, limit);
         var tangentChange = tangent - c.TangentImpulse;
         var bitangentChange = bitangent - c.BitangentImpulse;
         c.TangentImpulse = tangent;
         c.BitangentImpulse = bitangent;
-        var linear = (c.Tangent * tangentChange) + (c.Bitangent * bitangentChange);
-        b.Velocity -= b.InverseMass * linear;
-        b.AngularVelocity -= (c.TangentTurnB * tangentChange) + (c.BitangentTurnB * bitangentChange);
+        body.Velocity = velocity + (inverseMass * ((c.Tangent * tangentChange) + (c.Bitangent * bitangentChange)));
+        body.AngularVelocity = angularVelocity + ((c.TangentTurn * tangentChange) + (c.BitangentTurn * bitangentChange));
     }
-
-    private static Vector3 StaticRelativeVelocity(in SolverBody b, in SolverContact c) =>
-        Vector3.Zero - b.Velocity - Vector3.Cross(b.AngularVelocity, c.ArmB);
 
     private static void SolvePushOut(ref SolverBody a, ref SolverBody b, ref SolverContact c)
     {
         var relative = a.PseudoVelocity + Vector3.Cross(a.PseudoAngularVelocity, c.ArmA) - b.PseudoVelocity - Vector3.Cross(b.PseudoAngularVelocity, c.ArmB);
-        var total = MathF.Max(c.PushOutImpulse + ((c.PushOutSpeed - Vector3.Dot(relative, c.Normal)) * c.NormalMass), 0f);
+        var total = float.MaxNative(c.PushOutImpulse + ((c.PushOutSpeed - Vector3.Dot(relative, c.Normal)) * c.NormalMass), 0f);
         var impulse = total - c.PushOutImpulse;
         c.PushOutImpulse = total;
         a.PseudoVelocity += a.InverseMass * c.Normal * impulse;
@@ -239,38 +371,39 @@ internal sealed class ContactSolver
         b.PseudoAngularVelocity -= c.NormalTurnB * impulse;
     }
 
-    private static Vector3 RelativeVelocity(in SolverBody a, in SolverBody b, in SolverContact c) =>
-        a.Velocity + Vector3.Cross(a.AngularVelocity, c.ArmA) - b.Velocity - Vector3.Cross(b.AngularVelocity, c.ArmB);
-
-    /// <summary>Applies <paramref name="impulse"/> along <paramref name="direction"/> to A and its opposite to B.</summary>
-    private static void Apply(ref SolverBody a, ref SolverBody b, Vector3 direction, Vector3 turnA, Vector3 turnB, float impulse)
+    private static void SolvePushOut(ref SolverBody body, ref StaticContact c)
     {
-        a.Velocity += a.InverseMass * direction * impulse;
-        a.AngularVelocity += turnA * impulse;
-        b.Velocity -= b.InverseMass * direction * impulse;
-        b.AngularVelocity -= turnB * impulse;
+        var relative = body.PseudoVelocity + Vector3.Cross(body.PseudoAngularVelocity, c.Arm);
+        var total = float.MaxNative(c.PushOutImpulse + ((c.PushOutSpeed - Vector3.Dot(relative, c.Normal)) * c.NormalMass), 0f);
+        var impulse = total - c.PushOutImpulse;
+        c.PushOutImpulse = total;
+        body.PseudoVelocity += body.InverseMass * c.Normal * impulse;
+        body.PseudoAngularVelocity += c.NormalTurn * impulse;
     }
 
     /// <summary>The inverse of the pair's resistance to an impulse along <paramref name="direction"/>, zero when nothing can move.</summary>
-    private static float EffectiveMass(in ContactSide a, Vector3 armA, in ContactSide b, Vector3 armB, Vector3 direction, out Vector3 turnA, out Vector3 turnB)
+    private static float EffectiveMass(in ContactSide a, Vector3 armA, in ContactSide b, Vector3 armB, Vector3 direction, out Vector3 turnA, out Vector3 turnB) =>
+        Invert(InverseMassAlong(a, armA, direction, out turnA) + InverseMassAlong(b, armB, direction, out turnB));
+
+    /// <summary>
+    /// One side's share of the resistance to an impulse along <paramref name="direction"/> at
+    /// <paramref name="arm"/>, with the turn a unit impulse gives it; nothing for a side that does not move.
+    /// </summary>
+    private static float InverseMassAlong(in ContactSide side, Vector3 arm, Vector3 direction, out Vector3 turn)
     {
-        var inverse = 0f;
-        turnA = Vector3.Zero;
-        turnB = Vector3.Zero;
-        if (a.Moves)
+        if (!side.Moves)
         {
-            turnA = Vector3.TransformNormal(Vector3.Cross(armA, direction), a.InverseInertia);
-            inverse += Vector3.Dot(a.InverseMass * direction, direction) + Vector3.Dot(Vector3.Cross(turnA, armA), direction);
+            turn = Vector3.Zero;
+            return 0f;
         }
 
-        if (b.Moves)
-        {
-            turnB = Vector3.TransformNormal(Vector3.Cross(armB, direction), b.InverseInertia);
-            inverse += Vector3.Dot(b.InverseMass * direction, direction) + Vector3.Dot(Vector3.Cross(turnB, armB), direction);
-        }
-
-        return inverse > 1e-12f ? 1f / inverse : 0f;
+        // (I⁻¹ (r × d) × r) · d is (I⁻¹ (r × d)) · (r × d), which needs one cross product fewer.
+        var lever = Vector3.Cross(arm, direction);
+        turn = Vector3.TransformNormal(lever, side.InverseInertia);
+        return Vector3.Dot(side.InverseMass * direction, direction) + Vector3.Dot(turn, lever);
     }
+
+    private static float Invert(float inverseMass) => inverseMass > 1e-12f ? 1f / inverseMass : 0f;
 
     private static (Vector3 Tangent, Vector3 Bitangent) Perpendiculars(Vector3 normal)
     {

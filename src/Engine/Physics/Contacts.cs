@@ -12,6 +12,9 @@ internal static class Contacts
 
     private const float EPSILON = 1e-12f;
 
+    /// <summary>How much deeper than a lying capsule's ends its middle may be and still be left to them.</summary>
+    private const float LINE_TOLERANCE = 1e-4f;
+
     public static void Generate(in ShapePose a, in ShapePose b, ref Manifold manifold)
     {
         manifold.Count = 0;
@@ -169,6 +172,14 @@ internal static class Contacts
         if (t < 0.99f)
         {
             SphereBox(end, capsule.Radius, box, basis, ref manifold);
+        }
+
+        // Lying on a face, the two ends carry the capsule; a middle point no deeper than both only adds solver work.
+        if (manifold.Count == 3 && manifold.Points[0].Separation >= MathF.Min(manifold.Points[1].Separation, manifold.Points[2].Separation) - LINE_TOLERANCE)
+        {
+            manifold.Points[0] = manifold.Points[1];
+            manifold.Points[1] = manifold.Points[2];
+            manifold.Count = 2;
         }
     }
 }

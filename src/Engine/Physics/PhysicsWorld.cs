@@ -20,6 +20,7 @@ public sealed class PhysicsWorld
     private readonly List<BroadPair> broadPairs = [];
     private readonly PairSorter pairSorter = new();
     private readonly List<Touch> touches = [];
+    private ColliderTraits[] traits = new ColliderTraits[16];
     private readonly ContactSolver solver = new();
     private readonly ContactEvents events;
     private bool attachmentsChanged;
@@ -270,6 +271,16 @@ public sealed class PhysicsWorld
             solver.Load(body);
         }
 
+        if (traits.Length < colliders.Count)
+        {
+            Array.Resize(ref traits, Math.Max(colliders.Count, traits.Length * 2));
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            traits[i] = new ColliderTraits(colliders[i]);
+        }
+
         broadPhase.FindPairs(broadPairs);
 
         // Creation order of the colliders, not the sweep's, is what makes a step's results repeatable.
@@ -280,14 +291,16 @@ public sealed class PhysicsWorld
         {
             var a = pair.A;
             var b = pair.B;
-            if (!MayTouch(a, b, out var isTrigger))
+            ref readonly var traitsA = ref traits[pair.RankA];
+            ref readonly var traitsB = ref traits[pair.RankB];
+            if (!MayTouch(traitsA, traitsB, out var isTrigger))
             {
                 continue;
             }
 
             // Contacts depend on the two poses alone, so a pair that has not moved keeps last step's points.
-            var last = events.Previous(a.Sequence, b.Sequence, ref cursor);
-            if (last is { PosesHeld: true })
+            var last = events.Previous(traitsA.Sequence, traitsB.Sequence, ref cursor);
+            if (last is not null && last.PosesHeld(traitsA.PoseStamp, traitsB.PoseStamp))
             {
                 manifold = last.Manifold;
             }
@@ -303,6 +316,15 @@ public sealed class PhysicsWorld
 
         var sorted = CollectionsMarshal.AsSpan(touches);
         events.Update(sorted);
+        foreach (ref readonly var touch in sorted)
+        {
+            if (!touch.IsTrigger)
+            {
+                solver.Expect(touch.A, touch.B, touch.Manifold.Count);
+            }
+        }
+
+        solver.Arrange();
         foreach (ref readonly var touch in sorted)
         {
             if (!touch.IsTrigger)
@@ -325,19 +347,17 @@ public sealed class PhysicsWorld
     /// Whether the pair can make contacts or trigger events: not parts of one body, on layers
     /// that collide; a trigger pair needs a body on one side, a solid pair a dynamic body.
     /// </summary>
-    private bool MayTouch(Collider a, Collider b, out bool isTrigger)
+    private bool MayTouch(in ColliderTraits a, in ColliderTraits b, out bool isTrigger)
     {
-        var bodyA = a.AttachedBody;
-        var bodyB = b.AttachedBody;
         isTrigger = a.IsTrigger || b.IsTrigger;
-        if ((bodyA is not null && bodyA == bodyB) || !Layers.CollideUnchecked(a.SceneObject.Layer, b.SceneObject.Layer))
+        if ((a.Body != 0 && a.Body == b.Body) || !Layers.CollideUnchecked(a.Layer, b.Layer))
         {
             return false;
         }
 
         return isTrigger
-            ? bodyA is not null || bodyB is not null
-            : bodyA is { IsDynamic: true } || bodyB is { IsDynamic: true };
+            ? a.Body != 0 || b.Body != 0
+            : a.IsDynamic || b.IsDynamic;
     }
 
     /// <summary>Moves every body by its solved velocity (plus the push-out) and writes the poses back to the transforms.</summary>

@@ -3,15 +3,15 @@ using System.Numerics;
 namespace Pikerise.Engine.Physics;
 
 /// <summary>
-/// One contact point prepared for the solver: the slots of its two bodies, the lever arms,
+/// One contact point between two bodies prepared for the solver: their slots, the lever arms,
 /// the directions with their effective masses, and the angular response of each side to a
 /// unit impulse along each direction (zero for a side that takes no impulse).
 /// </summary>
 internal struct SolverContact
 {
+    public ContactPair Pair;
     public int A;
     public int B;
-    public ContactPair Pair;
     public int Point;
     public Vector3 ArmA;
     public Vector3 ArmB;

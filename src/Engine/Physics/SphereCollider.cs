@@ -10,9 +10,13 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set => radius = value >= 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A radius is a finite number of zero or more.");
+        set
+        {
+            radius = value >= 0f && float.IsFinite(value)
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), value, "A radius is a finite number of zero or more.");
+            ShapeChanged();
+        }
     }
 
     private protected override void FillShape(ref ShapePose pose, Vector3 scale)

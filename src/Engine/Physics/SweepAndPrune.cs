@@ -16,6 +16,13 @@ internal sealed class SweepAndPrune
 
     private SweepEntry[] entries = new SweepEntry[16];
     private int count;
+
+    // The sorted entries' keys and bounds side by side, the upper bounds with the margin added,
+    // so the inner loop of the sweep reads dense memory and decides without branching.
+    private float[] keys = new float[16];
+    private Vector4[] lows = new Vector4[16];
+    private Vector4[] reaches = new Vector4[16];
+    private int[] overlaps = new int[16];
     private int axis;
     private int stepsSinceAxisCheck = STEPS_BETWEEN_AXIS_CHECKS;
 
@@ -27,6 +34,13 @@ internal sealed class SweepAndPrune
         }
 
         entries[count++] = new SweepEntry { Collider = collider, Sequence = collider.Sequence };
+        if (keys.Length < entries.Length)
+        {
+            Array.Resize(ref keys, entries.Length);
+            Array.Resize(ref lows, entries.Length);
+            Array.Resize(ref reaches, entries.Length);
+            Array.Resize(ref overlaps, entries.Length);
+        }
     }
 
     public void Remove(Collider collider)
@@ -70,7 +84,7 @@ internal sealed class SweepAndPrune
             InsertionSort(span);
         }
 
-        Sweep(span, axis, pairs, long.MaxValue);
+        Collect(span, pairs);
     }
 
     private void ChooseAxis(Span<SweepEntry> span)
@@ -81,7 +95,7 @@ internal sealed class SweepAndPrune
         {
             SetKeys(span, candidate);
             span.Sort();
-            var work = Sweep(span, candidate, null, leastWork);
+            var work = Work(span, candidate, leastWork);
             if (work < leastWork)
             {
                 best = candidate;
@@ -95,38 +109,66 @@ internal sealed class SweepAndPrune
     }
 
     /// <summary>
-    /// Sweeps the entries, which must be sorted along <paramref name="along"/>, and returns the
-    /// number of interval checks made; with no pair list it only counts, and stops past <paramref name="limit"/>.
+    /// The number of interval checks a sweep of the entries, sorted along their keys, would
+    /// make, counted no further than just past <paramref name="limit"/>.
     /// </summary>
-    private static long Sweep(ReadOnlySpan<SweepEntry> span, int along, List<BroadPair>? pairs, long limit)
+    private static long Work(ReadOnlySpan<SweepEntry> span, int along, long limit)
     {
         var work = 0L;
-        var margin = new Vector3(Contacts.MARGIN);
         for (var i = 0; i < span.Length && work <= limit; i++)
         {
-            ref readonly var first = ref span[i];
-            var max = Along(first.Max, along) + Contacts.MARGIN;
-            var firstReach = first.Max + margin;
-            for (var j = i + 1; j < span.Length; j++)
+            var max = Along(span[i].Max, along) + Contacts.MARGIN;
+            var j = i + 1;
+            while (j < span.Length && !(span[j].Key > max))
             {
-                ref readonly var second = ref span[j];
-                work++;
-                if (second.Key > max)
-                {
-                    break;
-                }
-
-                // Bounds closer than the contact margin count as overlapping, so resting pairs are not lost to rounding.
-                if (pairs is not null && Vector3.LessThanOrEqualAll(second.Min, firstReach) && Vector3.LessThanOrEqualAll(first.Min, second.Max + margin))
-                {
-                    pairs.Add(first.Sequence < second.Sequence
-                        ? new BroadPair(first.Collider, first.Rank, second.Collider, second.Rank)
-                        : new BroadPair(second.Collider, second.Rank, first.Collider, first.Rank));
-                }
+                j++;
             }
+
+            // Every entry passed, plus the one that ended the run.
+            work += j - i - (j < span.Length ? 0 : 1);
         }
 
         return work;
+    }
+
+    /// <summary>Sweeps the entries, sorted along the chosen axis, appending each overlapping pair.</summary>
+    private void Collect(ReadOnlySpan<SweepEntry> span, List<BroadPair> pairs)
+    {
+        var margin = new Vector4(Contacts.MARGIN, Contacts.MARGIN, Contacts.MARGIN, 0f);
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref readonly var entry = ref span[i];
+            keys[i] = entry.Key;
+            lows[i] = new Vector4(entry.Min, 0f);
+            reaches[i] = new Vector4(entry.Max, 0f) + margin;
+        }
+
+        var keyRow = keys.AsSpan(0, span.Length);
+        var lowRow = lows.AsSpan(0, span.Length);
+        var reachRow = reaches.AsSpan(0, span.Length);
+        var found = overlaps.AsSpan(0, span.Length);
+        for (var i = 0; i < span.Length; i++)
+        {
+            var low = lowRow[i];
+            var reach = reachRow[i];
+            var max = Along(reach, axis);
+            var hits = 0;
+            for (var j = i + 1; j < keyRow.Length && !(keyRow[j] > max); j++)
+            {
+                // Bounds closer than the contact margin count as overlapping, so resting pairs are not lost to rounding.
+                found[hits] = j;
+                hits += Vector4.LessThanOrEqualAll(lowRow[j], reach) & Vector4.LessThanOrEqualAll(low, reachRow[j]) ? 1 : 0;
+            }
+
+            ref readonly var first = ref span[i];
+            foreach (var j in found[..hits])
+            {
+                ref readonly var second = ref span[j];
+                pairs.Add(first.Sequence < second.Sequence
+                    ? new BroadPair(first.Collider, first.Rank, second.Collider, second.Rank)
+                    : new BroadPair(second.Collider, second.Rank, first.Collider, first.Rank));
+            }
+        }
     }
 
     private static void SetKeys(Span<SweepEntry> span, int along)
@@ -157,6 +199,13 @@ internal sealed class SweepAndPrune
             span[j + 1] = moving;
         }
     }
+
+    private static float Along(Vector4 vector, int index) => index switch
+    {
+        0 => vector.X,
+        1 => vector.Y,
+        _ => vector.Z,
+    };
 
     private static float Along(Vector3 vector, int index) => index switch
     {

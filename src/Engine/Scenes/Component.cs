@@ -6,8 +6,7 @@ public abstract class Component
     private SceneObject? sceneObject;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject SceneObject =>
-        sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object; add it with AddComponent.");
+    public SceneObject SceneObject => sceneObject ?? ThrowNotAttached();
 
     public Transform Transform => SceneObject.Transform;
 
@@ -68,4 +67,8 @@ public abstract class Component
     }
 
     internal void MarkDestroyed() => IsDestroyed = true;
+
+    // Kept out of the getter so the getter stays small enough to inline on hot paths.
+    private SceneObject ThrowNotAttached() =>
+        throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object; add it with AddComponent.");
 }

@@ -103,6 +103,12 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Changes whenever the world pose or scale may have changed, by a change of this transform
+    /// or of one up its chain, so a reader can keep what it worked out from them while it stays.
+    /// </summary>
+    internal long Version { get; private set; }
+
     public Matrix4x4 LocalToWorldMatrix
     {
         get
@@ -274,6 +280,7 @@ public sealed class Transform
         }
 
         worldDirty = true;
+        Version++;
         foreach (var child in children)
         {
             child.MarkWorldDirty();

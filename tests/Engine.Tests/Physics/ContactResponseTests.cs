@@ -5,12 +5,23 @@ namespace Pikerise.Engine.Tests.Physics;
 
 public sealed class ContactResponseTests
 {
-    [Fact]
-    public void A_sphere_dropped_on_a_box_comes_to_rest_on_it_and_stays_for_ten_seconds()
+    /// <summary>Either collider may be the older, which puts the ball on either side of the pair.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sphere_dropped_on_a_box_comes_to_rest_on_it_and_stays_for_ten_seconds(bool floorFirst)
     {
         var rig = new PhysicsRig();
-        rig.Box("floor", Vector3.Zero, new Vector3(4f, 1f, 4f));
+        if (floorFirst)
+        {
+            rig.Box("floor", Vector3.Zero, new Vector3(4f, 1f, 4f));
+        }
+
         var ball = PhysicsRig.Body(rig.Sphere("ball", new Vector3(0.3f, 2f, -0.2f)));
+        if (!floorFirst)
+        {
+            rig.Box("floor", Vector3.Zero, new Vector3(4f, 1f, 4f));
+        }
 
         rig.Seconds(2f);
         var rest = ball.Position;
@@ -80,6 +91,24 @@ public sealed class ContactResponseTests
 
         Assert.InRange(character.Position.Y, 1.49f, 1.501f);
         Assert.True(character.Velocity.Length() < 0.05f);
+    }
+
+    [Fact]
+    public void A_capsule_lying_on_a_box_rests_level_on_its_length()
+    {
+        var rig = new PhysicsRig();
+        rig.Box("floor", Vector3.Zero, new Vector3(4f, 1f, 4f));
+        var lying = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var log = PhysicsRig.Body(rig.Capsule("log", new Vector3(0.2f, 1f, 0f), 0.3f, 1.6f, lying));
+
+        rig.Seconds(2f);
+        var rest = log.Position;
+        rig.Seconds(5f);
+
+        // The top face is at 0.5 and the radius 0.3; the axis stays along x and the log does not roll away.
+        Assert.InRange(rest.Y, 0.79f, 0.801f);
+        Assert.True(Vector3.Distance(rest, log.Position) < 0.001f, $"The log moved from {rest} to {log.Position}.");
+        Assert.True(MathF.Abs(Vector3.Transform(Vector3.UnitY, log.Rotation).Y) < 0.001f, $"The log tipped to {log.Rotation}.");
     }
 
     [Theory]

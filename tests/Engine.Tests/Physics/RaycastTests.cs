@@ -165,6 +165,64 @@ public sealed class RaycastTests
         Assert.Same(face, hit.Collider);
     }
 
+    public enum ShapeChange
+    {
+        BoxSize,
+        SphereRadius,
+        CapsuleHeight,
+        CapsuleDirection,
+        Centre,
+        Scale,
+        ParentMoved,
+    }
+
+    /// <summary>Each change brings the collider's near side from z = -0.5 to <paramref name="nearSide"/>, its transform untouched.</summary>
+    [Theory]
+    [InlineData(ShapeChange.BoxSize, -1.5f)]
+    [InlineData(ShapeChange.SphereRadius, -1.5f)]
+    [InlineData(ShapeChange.CapsuleHeight, -2f)]
+    [InlineData(ShapeChange.CapsuleDirection, -1f)]
+    [InlineData(ShapeChange.Centre, -1.5f)]
+    [InlineData(ShapeChange.Scale, -1.5f)]
+    [InlineData(ShapeChange.ParentMoved, -1.5f)]
+    public void Ray_casts_and_bounds_follow_a_shape_changed_after_they_were_last_read(ShapeChange change, float nearSide)
+    {
+        var rig = new PhysicsRig();
+        var parent = rig.Box("parent", new Vector3(0f, 10f, 0f), Vector3.One);
+        Collider collider = change switch
+        {
+            ShapeChange.SphereRadius => rig.Sphere("shape", new Vector3(0f, 1f, 0f)),
+            ShapeChange.CapsuleHeight => rig.Capsule("shape", new Vector3(0f, 1f, 0f), 0.5f, 1f),
+            ShapeChange.CapsuleDirection => rig.Capsule("shape", new Vector3(0f, 1f, 0f)),
+            _ => rig.Box("shape", new Vector3(0f, 1f, 0f), Vector3.One),
+        };
+        if (change == ShapeChange.CapsuleHeight)
+        {
+            ((CapsuleCollider)collider).Direction = CapsuleAxis.Z;
+        }
+
+        collider.Transform.SetParent(parent.Transform);
+        rig.Steps(1);
+        Assert.True(rig.World.Raycast(Origin, Vector3.UnitZ, out var before));
+        Assert.Equal(-0.5f, before.Point.Z, 4);
+
+        switch (change)
+        {
+            case ShapeChange.BoxSize: ((BoxCollider)collider).Size = new Vector3(1f, 1f, 3f); break;
+            case ShapeChange.SphereRadius: ((SphereCollider)collider).Radius = 1.5f; break;
+            case ShapeChange.CapsuleHeight: ((CapsuleCollider)collider).Height = 4f; break;
+            case ShapeChange.CapsuleDirection: ((CapsuleCollider)collider).Direction = CapsuleAxis.Z; break;
+            case ShapeChange.Centre: collider.Center = new Vector3(0f, 0f, -1f); break;
+            case ShapeChange.Scale: collider.Transform.LocalScale = new Vector3(1f, 1f, 3f); break;
+            case ShapeChange.ParentMoved: parent.Transform.Position += new Vector3(0f, 0f, -1f); break;
+        }
+
+        Assert.True(rig.World.Raycast(Origin, Vector3.UnitZ, out var after));
+        Assert.Equal(nearSide, after.Point.Z, 4);
+        rig.Steps(1);
+        Assert.Equal(nearSide, collider.BoundsMin.Z, 4);
+    }
+
     [Fact]
     public void The_facade_casts_in_the_current_runtime_with_the_same_defaults()
     {
