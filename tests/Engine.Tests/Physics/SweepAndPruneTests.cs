@@ -6,32 +6,49 @@ namespace Pikerise.Engine.Tests.Physics;
 
 public sealed class SweepAndPruneTests
 {
+    /// <summary>
+    /// Scenes by spread along each axis, number of colliders, share of huge and of tiny ones,
+    /// how far they drift each step, and whether they lie thick enough for the sweep to band.
+    /// </summary>
+    public static TheoryData<Vector3, int, float, float, float, bool> Scenes => new()
+    {
+        { new Vector3(20f, 1f, 1f), 80, 0f, 0f, 0f, false },
+        { new Vector3(1f, 40f, 1f), 80, 0f, 0f, 0f, false },
+        { new Vector3(2f, 2f, 30f), 80, 0f, 0f, 0f, false },
+        { new Vector3(30f, 1f, 30f), 700, 0.02f, 0.05f, 0f, true },
+        { new Vector3(2f, 40f, 40f), 700, 0.02f, 0.05f, 0.2f, true },
+        { new Vector3(25f, 25f, 2f), 600, 0.05f, 0.1f, -0.15f, true },
+    };
+
     [Theory]
-    [InlineData(20f, 1f, 1f)]
-    [InlineData(1f, 40f, 1f)]
-    [InlineData(2f, 2f, 30f)]
-    public void It_finds_exactly_the_overlapping_pairs_whichever_way_the_scene_is_spread(float spreadX, float spreadY, float spreadZ)
+    [MemberData(nameof(Scenes))]
+    public void It_finds_exactly_the_overlapping_pairs_whatever_the_scene(Vector3 spread, int count, float hugeShare, float tinyShare, float drift, bool banded)
     {
         var rig = new PhysicsRig();
         var random = new RandomSource(3);
         var colliders = new List<Collider>();
         var broadPhase = new SweepAndPrune();
-        for (var i = 0; i < 80; i++)
+        for (var i = 0; i < count; i++)
         {
-            var position = new Vector3(random.Range(0f, spreadX), random.Range(0f, spreadY), random.Range(0f, spreadZ));
-            var collider = i % 2 == 0
-                ? rig.Box($"box{i}", position, new Vector3(random.Range(0.2f, 2f), random.Range(0.2f, 2f), random.Range(0.2f, 2f)))
-                : (Collider)rig.Sphere($"ball{i}", position, random.Range(0.1f, 1f));
+            var position = new Vector3(random.Range(0f, spread.X), random.Range(0f, spread.Y), random.Range(0f, spread.Z));
+            var kind = random.Value;
+            Collider collider = kind < hugeShare
+                ? rig.Box($"huge{i}", position, new Vector3(random.Range(0.2f, 50f), random.Range(0.2f, 50f), random.Range(0.2f, 50f)))
+                : kind < hugeShare + tinyShare
+                    ? rig.Sphere($"tiny{i}", position, random.Range(1e-4f, 1e-2f))
+                    : i % 2 == 0
+                        ? (Collider)rig.Box($"box{i}", position, new Vector3(random.Range(0.2f, 2f), random.Range(0.2f, 2f), random.Range(0.2f, 2f)))
+                        : rig.Sphere($"ball{i}", position, random.Range(0.1f, 1f));
             colliders.Add(collider);
             broadPhase.Add(collider);
         }
 
-        // Enough steps for the sweep to settle on an axis and then follow moving colliders.
+        // Enough steps for the sweep to settle on an axis and bands, then follow colliders past where the bands were laid.
         for (var step = 0; step < 40; step++)
         {
             foreach (var collider in colliders)
             {
-                collider.Transform.Position += new Vector3(random.Range(-0.3f, 0.3f), random.Range(-0.3f, 0.3f), random.Range(-0.3f, 0.3f));
+                collider.Transform.Position += new Vector3(random.Range(-0.3f, 0.3f) + drift, random.Range(-0.3f, 0.3f) + drift, random.Range(-0.3f, 0.3f) + drift);
                 collider.RefreshPose();
             }
 
@@ -39,6 +56,47 @@ public sealed class SweepAndPruneTests
             broadPhase.FindPairs(found);
 
             Assert.Equal(BruteForce(colliders), Names(found));
+            Assert.Equal(banded, broadPhase.BandCount > 1);
+        }
+    }
+
+    [Fact]
+    public void Colliders_a_margin_apart_on_a_lattice_pair_and_one_far_off_pairs_with_none()
+    {
+        var rig = new PhysicsRig();
+        var colliders = new List<Collider>();
+        var broadPhase = new SweepAndPrune();
+
+        // Unit boxes one margin apart: each upper bound plus the margin lands exactly on the next box's lower bound.
+        const float pitch = 1f + Contacts.MARGIN;
+        for (var x = 0; x < 24; x++)
+        {
+            for (var z = 0; z < 24; z++)
+            {
+                var box = rig.Box($"box{x},{z}", new Vector3(x * pitch, 0f, z * pitch), Vector3.One);
+                colliders.Add(box);
+                broadPhase.Add(box);
+            }
+        }
+
+        var far = rig.Sphere("far", new Vector3(1e7f, 0f, 0f), 0.5f);
+        colliders.Add(far);
+        broadPhase.Add(far);
+        foreach (var collider in colliders)
+        {
+            collider.RefreshPose();
+        }
+
+        for (var step = 0; step < 3; step++)
+        {
+            var found = new List<BroadPair>();
+            broadPhase.FindPairs(found);
+
+            var expected = BruteForce(colliders);
+            Assert.Equal(expected, Names(found));
+            Assert.Contains("box0,0+box1,0", expected);
+            Assert.True(broadPhase.BandCount > 1, "The lattice lies thick enough to be swept in bands.");
+            Assert.DoesNotContain(expected, pair => pair.Contains("far", StringComparison.Ordinal));
         }
     }
 
