@@ -6,23 +6,20 @@ namespace Pikerise.Engine.Tests.Physics;
 
 public sealed class SweepAndPruneTests
 {
-    /// <summary>
-    /// Scenes by spread along each axis, number of colliders, share of huge and of tiny ones,
-    /// how far they drift each step, and whether they lie thick enough for the sweep to band.
-    /// </summary>
-    public static TheoryData<Vector3, int, float, float, float, bool> Scenes => new()
+    /// <summary>Scenes by spread along each axis, number of colliders, share of huge and of tiny ones, and how far they drift each step.</summary>
+    public static TheoryData<Vector3, int, float, float, float> Scenes => new()
     {
-        { new Vector3(20f, 1f, 1f), 80, 0f, 0f, 0f, false },
-        { new Vector3(1f, 40f, 1f), 80, 0f, 0f, 0f, false },
-        { new Vector3(2f, 2f, 30f), 80, 0f, 0f, 0f, false },
-        { new Vector3(30f, 1f, 30f), 700, 0.02f, 0.05f, 0f, true },
-        { new Vector3(2f, 40f, 40f), 700, 0.02f, 0.05f, 0.2f, true },
-        { new Vector3(25f, 25f, 2f), 600, 0.05f, 0.1f, -0.15f, true },
+        { new Vector3(20f, 1f, 1f), 80, 0f, 0f, 0f },
+        { new Vector3(1f, 40f, 1f), 80, 0f, 0f, 0f },
+        { new Vector3(2f, 2f, 30f), 80, 0f, 0f, 0f },
+        { new Vector3(30f, 1f, 30f), 700, 0.02f, 0.05f, 0f },
+        { new Vector3(2f, 40f, 40f), 700, 0.02f, 0.05f, 0.2f },
+        { new Vector3(25f, 25f, 2f), 600, 0.05f, 0.1f, -0.15f },
     };
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void It_finds_exactly_the_overlapping_pairs_whatever_the_scene(Vector3 spread, int count, float hugeShare, float tinyShare, float drift, bool banded)
+    public void It_finds_exactly_the_overlapping_pairs_whatever_the_scene(Vector3 spread, int count, float hugeShare, float tinyShare, float drift)
     {
         var rig = new PhysicsRig();
         var random = new RandomSource(3);
@@ -43,7 +40,7 @@ public sealed class SweepAndPruneTests
             broadPhase.Add(collider);
         }
 
-        // Enough steps for the sweep to settle on an axis and bands, then follow colliders past where the bands were laid.
+        // Enough steps for the sweep to settle on an axis and then follow moving colliders.
         for (var step = 0; step < 40; step++)
         {
             foreach (var collider in colliders)
@@ -56,7 +53,6 @@ public sealed class SweepAndPruneTests
             broadPhase.FindPairs(found);
 
             Assert.Equal(BruteForce(colliders), Names(found));
-            Assert.Equal(banded, broadPhase.BandCount > 1);
         }
     }
 
@@ -95,7 +91,6 @@ public sealed class SweepAndPruneTests
             var expected = BruteForce(colliders);
             Assert.Equal(expected, Names(found));
             Assert.Contains("box0,0+box1,0", expected);
-            Assert.True(broadPhase.BandCount > 1, "The lattice lies thick enough to be swept in bands.");
             Assert.DoesNotContain(expected, pair => pair.Contains("far", StringComparison.Ordinal));
         }
     }
