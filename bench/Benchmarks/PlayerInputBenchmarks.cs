@@ -7,9 +7,7 @@ using OrvikGames.GamePlay.Input;
 using OrvikGames.GamePlay.Input.Events;
 using OrvikGames.GameStates;
 using Pikerise.Engine;
-using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Scenes;
-using Pikerise.Engine.Storage;
 using Pikerise.Engine.UserInterface;
 
 namespace Pikerise.Benchmarks;
@@ -24,19 +22,15 @@ public class PlayerInputBenchmarks
 {
     private const double FRAME = 1.0 / 60.0;
 
-    private string folder = "";
+    private GameBenchmarkRuntime host = null!;
     private EngineRuntime runtime = null!;
     private int fingerUps;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "pikerise-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var log = new Logger();
-        runtime = new EngineRuntime(new EngineRuntimeOptions { Log = log, DataFolder = folder, Settings = SettingsStore.Open(Path.Combine(folder, "settings.json"), log) });
-        runtime.MakeCurrent();
-        runtime.Display.Resize(540, 960);
+        host = new GameBenchmarkRuntime();
+        runtime = host.Runtime;
         var scene = runtime.Scenes.ActiveScene;
         new SceneObject(nameof(Orvik), scene).AddComponent<Orvik>();
         new SceneObject(nameof(InputSystem), scene).AddComponent<InputSystem>();
@@ -62,7 +56,7 @@ public class PlayerInputBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Cleanup() => host.Dispose();
 
     [Benchmark(Description = "frame of a pull through the input surface to the player's handler")]
     public void Pull()

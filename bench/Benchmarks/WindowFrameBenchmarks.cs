@@ -4,9 +4,7 @@ using OrvikGames.Content.Templates;
 using OrvikGames.Tutorials;
 using OrvikGames.Windows;
 using Pikerise.Engine;
-using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Scenes;
-using Pikerise.Engine.Storage;
 
 namespace Pikerise.Benchmarks;
 
@@ -20,7 +18,7 @@ public class WindowFrameBenchmarks
 {
     private const double FRAME = 1.0 / 60.0;
 
-    private string folder = "";
+    private GameBenchmarkRuntime host = null!;
     private EngineRuntime runtime = null!;
 
     [Params(nameof(EightSlideHandTutorial), nameof(SwipeHandTutorial))]
@@ -29,12 +27,8 @@ public class WindowFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "pikerise-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var log = new Logger();
-        runtime = new EngineRuntime(new EngineRuntimeOptions { Log = log, DataFolder = folder, Settings = SettingsStore.Open(Path.Combine(folder, "settings.json"), log) });
-        runtime.MakeCurrent();
-        runtime.Display.Resize(540, 960);
+        host = new GameBenchmarkRuntime();
+        runtime = host.Runtime;
         new SceneObject(nameof(Orvik), runtime.Scenes.ActiveScene).AddComponent<Orvik>();
         Orvik.GetSystem<WindowSystem>()!.Templates.Add(StaticMainCanvasTemplate.Template);
         var tutorials = Orvik.GetSystem<TutorialSystem>()!;
@@ -57,7 +51,7 @@ public class WindowFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Cleanup() => host.Dispose();
 
     [Benchmark(Description = "frame with a hand tutorial looping")]
     public void Frame() => runtime.StepFrame(FRAME);
