@@ -150,6 +150,7 @@ public sealed class AudioMixer
 
         output.Clear();
         var frames = output.Length / 2;
+        var mixedAny = false;
         foreach (ref var voice in voices.AsSpan())
         {
             if (!voice.IsActive || voice.Paused)
@@ -165,6 +166,8 @@ public sealed class AudioMixer
                 continue;
             }
 
+            mixedAny = true;
+
             if (voice.Clip!.Channels == 1)
             {
                 MixMono(ref voice, output, gain * MathF.Min(1f, 1f - settings.StereoPan), gain * MathF.Min(1f, 1f + settings.StereoPan));
@@ -173,6 +176,12 @@ public sealed class AudioMixer
             {
                 MixStereo(ref voice, output, gain * MathF.Min(1f, 1f - settings.StereoPan), gain * MathF.Min(1f, 1f + settings.StereoPan));
             }
+        }
+
+        // Silence needs no clamping, and most frames of a game are silent.
+        if (!mixedAny)
+        {
+            return;
         }
 
         foreach (ref var sample in output)

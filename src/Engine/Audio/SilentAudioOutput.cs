@@ -30,7 +30,9 @@ public sealed class SilentAudioOutput : IAudioOutput
         var exact = (realDelta * mixer.SampleRate) + carry;
         var frames = (long)exact;
         carry = exact - frames;
-        var mixed = Math.Min(frames, (long)(MAXIMUM_MIXED_SECONDS * mixer.SampleRate));
+
+        // With no voice there is nothing to move on; the frames still count as rendered.
+        var mixed = mixer.ActiveVoiceCount == 0 ? 0 : Math.Min(frames, (long)(MAXIMUM_MIXED_SECONDS * mixer.SampleRate));
         for (var done = 0L; done < mixed; done += BLOCK_FRAMES)
         {
             mixer.Mix(block.AsSpan(0, (int)Math.Min(BLOCK_FRAMES, mixed - done) * 2));
