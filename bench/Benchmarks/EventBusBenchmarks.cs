@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using OrvikGames;
 using OrvikGames.EventSystem;
 
 namespace Pikerise.Benchmarks;
@@ -21,6 +22,7 @@ public class EventBusBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        new GameSession().MakeCurrent();
         listeners = new Listener[Handlers];
         for (var i = 0; i < Handlers; i++)
         {

@@ -1,3 +1,4 @@
+using OrvikGames;
 using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Storage;
@@ -5,7 +6,7 @@ using Pikerise.Engine.Storage;
 namespace Pikerise.Benchmarks;
 
 /// <summary>
-/// A current runtime on a portrait screen with a temporary data folder, as the game's services
+/// A current runtime and game session on a portrait screen with a temporary data folder, as the game's services
 /// need one to start (the save service fails its start without it).
 /// </summary>
 public sealed class GameBenchmarkRuntime : IDisposable
@@ -18,6 +19,7 @@ public sealed class GameBenchmarkRuntime : IDisposable
         var log = new Logger();
         Runtime = new EngineRuntime(new EngineRuntimeOptions { Log = log, DataFolder = folder, Settings = SettingsStore.Open(Path.Combine(folder, "settings.json"), log) });
         Runtime.MakeCurrent();
+        new GameSession().MakeCurrent();
         Runtime.Display.Resize(540, 960);
     }
 

@@ -1,3 +1,4 @@
+using OrvikGames;
 using OrvikGames.App;
 using OrvikGames.Content;
 using OrvikGames.Scenes;
@@ -20,6 +21,8 @@ public static class Launcher
 
     public static ExitCode Run(IReadOnlyList<string> args)
     {
+        // The session holds the content the run checks first, so it starts before anything else.
+        new GameSession().MakeCurrent();
         var parsed = LaunchCommandLine.Parse(args);
         switch (parsed.Outcome)
         {

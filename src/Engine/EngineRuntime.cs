@@ -22,6 +22,8 @@ namespace Pikerise.Engine;
 /// </summary>
 public sealed class EngineRuntime
 {
+    // Per thread, so that tests running side by side each drive their own runtime.
+    [ThreadStatic]
     private static EngineRuntime? current;
 
     private readonly Lifecycle lifecycle;
@@ -107,7 +109,7 @@ public sealed class EngineRuntime
     /// <summary>True once <see cref="SendApplicationQuit"/> has torn the scenes down.</summary>
     public bool HasQuit { get; private set; }
 
-    /// <summary>Makes this runtime the one the static facades read.</summary>
+    /// <summary>Makes this runtime the one the static facades read on this thread.</summary>
     public void MakeCurrent() => current = this;
 
     public void RequestQuit() => QuitRequested = true;

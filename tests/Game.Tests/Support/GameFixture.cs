@@ -9,8 +9,8 @@ using Pikerise.Engine.Storage;
 namespace Pikerise.Game.Tests.Support;
 
 /// <summary>
-/// A fresh current runtime over its own temporary data folder and settings store, with a
-/// captured log and recording haptics and publisher, after the game's process-wide tables were reset.
+/// A fresh current game session and runtime over its own temporary data folder and settings
+/// store, with a captured log and recording haptics and publisher.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -23,11 +23,7 @@ public sealed class GameFixture : IDisposable
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pikerise-game-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        ProcessTables.ResetAll();
-        Calls.Clear();
-        FirstSystem.DuringInitialize = null;
-        SecondSystem.DuringInitialize = null;
-        EarlySystem.DuringInitialize = null;
+        Session.MakeCurrent();
         var log = new Logger();
         log.AddSink(Capture);
         Runtime = new EngineRuntime(new EngineRuntimeOptions
@@ -40,6 +36,8 @@ public sealed class GameFixture : IDisposable
         });
         Runtime.MakeCurrent();
     }
+
+    public GameSession Session { get; } = new();
 
     public EngineRuntime Runtime { get; }
 
@@ -70,9 +68,8 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        // Tests point process-wide tables (the content folder among them) into this fixture's
-        // folder; later tests that use no fixture must find them back at their defaults.
-        ProcessTables.ResetAll();
+        // A later test on this thread that makes no fixture finds a clean game, not this one.
+        new GameSession().MakeCurrent();
         if (ownsFolder && Directory.Exists(DataFolder))
         {
             Directory.Delete(DataFolder, recursive: true);

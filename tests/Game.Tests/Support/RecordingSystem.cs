@@ -6,8 +6,12 @@ namespace Pikerise.Game.Tests.Support;
 public abstract class RecordingSystem<T> : BaseSystem<T>
     where T : RecordingSystem<T>, new()
 {
-    /// <summary>Runs inside <see cref="Initialize"/>, after the entry.</summary>
-    public static Action? DuringInitialize { get; set; }
+    /// <summary>Runs inside <see cref="Initialize"/>, after the entry; set for the current game session.</summary>
+    public static Action? DuringInitialize
+    {
+        get => GameSession.Current.State<Hook>().Action;
+        set => GameSession.Current.State<Hook>().Action = value;
+    }
 
     public override void Initialize()
     {
@@ -41,6 +45,11 @@ public abstract class RecordingSystem<T> : BaseSystem<T>
     }
 
     private void Note(string step) => Calls.Write(typeof(T).Name, step);
+
+    private sealed class Hook
+    {
+        public Action? Action { get; set; }
+    }
 }
 
 public sealed class FirstSystem : RecordingSystem<FirstSystem>;

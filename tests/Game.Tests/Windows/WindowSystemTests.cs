@@ -162,7 +162,7 @@ public sealed class WindowSystemTests : IDisposable
     {
         var window = windows.Create<ProbeWindow>()!;
         game.Frames(1);
-        ProcessTables.ResetAll();
+        new GameSession().MakeCurrent();
 
         window.SceneObject.DestroyImmediate();
 

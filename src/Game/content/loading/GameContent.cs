@@ -10,10 +10,7 @@ namespace OrvikGames.Content;
 /// </summary>
 public static class GameContent
 {
-    private static GameTuning? tuning;
-    private static IReadOnlyDictionary<string, AnimationCurve>? curves;
-
-    static GameContent() => ProcessTables.Register(static () => Keep(null, null));
+    private static Loaded Kept => GameSession.Current.State<Loaded>();
 
     /// <summary>The tuning values of <see cref="Load"/>; read from <see cref="ContentFolder.Root"/> on first use when nothing was loaded.</summary>
     /// <exception cref="ContentException">The content has problems.</exception>
@@ -22,7 +19,7 @@ public static class GameContent
         get
         {
             EnsureLoaded();
-            return tuning!;
+            return Kept.Tuning!;
         }
     }
 
@@ -33,7 +30,7 @@ public static class GameContent
         get
         {
             EnsureLoaded();
-            return curves!;
+            return Kept.Curves!;
         }
     }
 
@@ -63,7 +60,7 @@ public static class GameContent
 
     private static void EnsureLoaded()
     {
-        if (tuning is null)
+        if (Kept.Tuning is null)
         {
             var problems = new ContentProblems();
             var readCurves = CurvesContent.Read(ContentFolder.Root, problems);
@@ -75,7 +72,16 @@ public static class GameContent
 
     private static void Keep(GameTuning? keptTuning, IReadOnlyDictionary<string, AnimationCurve>? keptCurves)
     {
-        tuning = keptTuning;
-        curves = keptCurves;
+        var kept = Kept;
+        kept.Tuning = keptTuning;
+        kept.Curves = keptCurves;
+    }
+
+    /// <summary>What the current session loaded.</summary>
+    private sealed class Loaded
+    {
+        public GameTuning? Tuning { get; set; }
+
+        public IReadOnlyDictionary<string, AnimationCurve>? Curves { get; set; }
     }
 }

@@ -1,7 +1,7 @@
 namespace OrvikGames.EventSystem;
 
 /// <summary>
-/// The process-wide, synchronous event bus, typed by event class: a handler registered for
+/// The game session's synchronous event bus, typed by event class: a handler registered for
 /// one class receives exactly that class, never a derived or base one. Main thread only.
 /// </summary>
 public static class EventManager
@@ -18,60 +18,19 @@ public static class EventManager
     public static void Send<EventType>(EventType eventData)
         where EventType : CustomEvent => EventHandlers<EventType>.Handle(eventData);
 
-    /// <summary>The handler list of one event class, made on its first use and kept for the life of the process.</summary>
-    public sealed class EventHandlers<EventType>
+    /// <summary>The current session's handler list of one event class, made on its first use and kept for the session.</summary>
+    public static class EventHandlers<EventType>
         where EventType : CustomEvent
     {
-        // A field initializer rather than a static constructor keeps the type free of
-        // initialization checks on every send.
-        private static readonly EventHandlers<EventType> _instance = Registered(new EventHandlers<EventType>());
+        public static int Count => List.Count;
 
-        private readonly List<Action<EventType>> handlers = [];
+        private static EventHandlerList<EventType> List => GameSession.Current.State<EventHandlerList<EventType>>();
 
-        private EventHandlers()
-        {
-        }
+        public static void Register(Action<EventType>? handler) => List.Register(handler);
 
-        public static int Count => _instance.handlers.Count;
+        public static void Unregister(Action<EventType>? handler) => List.Unregister(handler);
 
-        public static void Register(Action<EventType>? handler)
-        {
-            if (handler is not null && !_instance.handlers.Contains(handler))
-            {
-                _instance.handlers.Add(handler);
-            }
-        }
-
-        public static void Unregister(Action<EventType>? handler)
-        {
-            if (handler is not null)
-            {
-                _instance.handlers.Remove(handler);
-            }
-        }
-
-        /// <summary>
-        /// Walks the live list from its end by position, without a copy: a handler added during
-        /// the pass waits for the next send, one removed at or above the current position does
-        /// not disturb it, and removals below shift the rest down under the pass. A handler
-        /// that throws ends the pass and the failure reaches the sender.
-        /// </summary>
-        public static void Handle(EventType eventData)
-        {
-            var list = _instance.handlers;
-            for (var i = list.Count - 1; i >= 0; i--)
-            {
-                if (i < list.Count)
-                {
-                    list[i](eventData);
-                }
-            }
-        }
-
-        private static EventHandlers<EventType> Registered(EventHandlers<EventType> holder)
-        {
-            ProcessTables.Register(holder.handlers.Clear);
-            return holder;
-        }
+        /// <summary>Calls the handlers, the last registered first; one added during the pass waits for the next send.</summary>
+        public static void Handle(EventType eventData) => List.Handle(eventData);
     }
 }

@@ -5,15 +5,13 @@ using Pikerise.Engine.Scenes;
 namespace OrvikGames;
 
 /// <summary>
-/// The registry of systems, one per class, for the life of the process. Its component placed
+/// The registry of systems, one per class, for the life of the game session. Its component placed
 /// in the start scene tells the systems whether the application is still alive while objects
 /// are torn down.
 /// </summary>
 public sealed class Orvik : SingletonComponent<Orvik>
 {
-    private static readonly Dictionary<Type, object> Systems = [];
-
-    static Orvik() => ProcessTables.Register(Systems.Clear);
+    private static Dictionary<Type, object> Systems => GameSession.Current.Systems;
 
     /// <summary>Registers <paramref name="service"/> under <typeparamref name="T"/>.</summary>
     /// <exception cref="ArgumentException"><typeparamref name="T"/> is registered already.</exception>

@@ -13,22 +13,12 @@ namespace OrvikGames;
 public abstract class SingletonComponent<T> : Behaviour
     where T : SingletonComponent<T>, new()
 {
-    private static readonly object LockObject = new();
-    private static bool isInitialized;
-    private static bool isShuttingDown;
-    private static T? instance;
+    private static readonly Lock LockObject = new();
 
-    static SingletonComponent() => ProcessTables.Register(static () =>
-    {
-        isInitialized = false;
-        isShuttingDown = false;
-        instance = null;
-    });
-
-    public static bool IsInitialized => isInitialized;
+    public static bool IsInitialized => State.IsInitialized;
 
     /// <summary>True while a live instance exists and the singleton is not shutting down.</summary>
-    public static bool HasInstance => HasLiveInstance && !isShuttingDown;
+    public static bool HasInstance => HasLiveInstance && !State.IsShuttingDown;
 
     /// <summary>
     /// The instance, found in the loaded scenes or made (and kept alive across scene changes)
@@ -38,7 +28,8 @@ public abstract class SingletonComponent<T> : Behaviour
     {
         get
         {
-            if (isShuttingDown)
+            var state = State;
+            if (state.IsShuttingDown)
             {
                 Log.Warning($"Singleton Instance '{typeof(T)}' already destroyed. Returning null.");
                 return null;
@@ -52,12 +43,14 @@ public abstract class SingletonComponent<T> : Behaviour
                 }
 
                 InitializeOnce();
-                return instance;
+                return state.Instance;
             }
         }
     }
 
-    private static bool HasLiveInstance => instance is not null && !instance.IsDestroyed;
+    private static SingletonState<T> State => GameSession.Current.State<SingletonState<T>>();
+
+    private static bool HasLiveInstance => State.Instance is { IsDestroyed: false };
 
     /// <summary>Takes an active instance from the loaded scenes, or makes one on a new object kept alive across scene changes.</summary>
     public static void CreateInstance()
@@ -66,12 +59,12 @@ public abstract class SingletonComponent<T> : Behaviour
         var found = scenes.FindObjectOfType<T>();
         if (found is not null)
         {
-            instance = found;
+            State.Instance = found;
             return;
         }
 
         var sceneObject = new SceneObject(typeof(T).FullName!.GetLastType());
-        instance = sceneObject.AddComponent<T>();
+        State.Instance = sceneObject.AddComponent<T>();
         scenes.KeepAlive(sceneObject);
     }
 
@@ -88,11 +81,12 @@ public abstract class SingletonComponent<T> : Behaviour
     /// <summary>Takes the instance role, or destroys this component at once when another instance exists.</summary>
     protected sealed override void Awake()
     {
+        var state = State;
         if (!HasLiveInstance)
         {
-            instance = (T)this;
+            state.Instance = (T)this;
         }
-        else if (instance != this)
+        else if (state.Instance != this)
         {
             Log.Error($"Another instance of '{typeof(T)}' already exists! Destroying self...");
             DestroyImmediate();
@@ -105,28 +99,31 @@ public abstract class SingletonComponent<T> : Behaviour
     /// <summary>For the instance only: marks the singleton as shutting down and de-initializes it.</summary>
     protected override void OnDestroy()
     {
-        if (instance != this)
+        var state = State;
+        if (state.Instance != this)
         {
             return;
         }
 
-        isShuttingDown = true;
-        isInitialized = false;
-        instance.DeInitialize();
+        state.IsShuttingDown = true;
+        state.IsInitialized = false;
+        DeInitialize();
     }
 
     /// <summary>Marks the singleton as shutting down before the quit destroys anything.</summary>
     protected override void OnApplicationQuit()
     {
-        isShuttingDown = true;
-        isInitialized = false;
+        var state = State;
+        state.IsShuttingDown = true;
+        state.IsInitialized = false;
     }
 
     private static void InitializeOnce()
     {
-        if (!isInitialized && instance is not null)
+        var state = State;
+        if (!state.IsInitialized && state.Instance is { } instance)
         {
-            isInitialized = true;
+            state.IsInitialized = true;
             instance.Initialize();
         }
     }

@@ -20,7 +20,6 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
     public const int HIBRIT_SAVE_DURATION = 90;
     public const string PRODUCT_NAME = "Pikerise";
 
-    private static readonly List<ISavable> SavableObjects = [];
     private static readonly WaitForSeconds PeriodicWait = new(HIBRIT_SAVE_DURATION);
 
     private SaveData? saveData;
@@ -29,7 +28,7 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
     private bool writtenSincePause;
     private Routine? periodicSave;
 
-    static SaveSystem() => ProcessTables.Register(SavableObjects.Clear);
+    private static List<ISavable> SavableObjects => GameSession.Current.Savables;
 
     public static string SavePath =>
         EngineRuntime.Current.DataFolder ?? throw new InvalidOperationException("The runtime has no data folder to keep the save in.");

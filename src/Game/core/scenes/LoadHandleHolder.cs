@@ -1,24 +1,23 @@
 namespace OrvikGames.Scenes;
 
-/// <summary>The load handles of one asset class; one holder per class, made on first use and kept.</summary>
+/// <summary>The load handles of one asset class; one holder per class and session, made on first use and kept.</summary>
 public class LoadHandleHolder<T> : IReleaseableLoadHandleHolder<T>
     where T : class
 {
-    private static LoadHandleHolder<T>? instance;
-
-    static LoadHandleHolder() => ProcessTables.Register(static () => instance = null);
-
     protected LoadHandleHolder()
     {
     }
 
-    public static LoadHandleHolder<T> Instance => instance ??= new LoadHandleHolder<T>();
+    /// <summary>The current session's holder of this class, made on first use.</summary>
+    public static LoadHandleHolder<T> Instance => Slot.Holder ??= new LoadHandleHolder<T>();
 
-    public static bool HasInstance => instance is not null;
+    public static bool HasInstance => Slot.Holder is not null;
 
     public IReadOnlyList<AssetLoadHandle> Handles => HandleList;
 
     protected List<AssetLoadHandle> HandleList { get; } = [];
+
+    private static HolderSlot Slot => GameSession.Current.State<HolderSlot>();
 
     public void AddNewOperationHandle(AssetLoadHandle handle) => HandleList.Add(handle);
 
@@ -44,5 +43,10 @@ public class LoadHandleHolder<T> : IReleaseableLoadHandleHolder<T>
         }
 
         HandleList.Clear();
+    }
+
+    private sealed class HolderSlot
+    {
+        public LoadHandleHolder<T>? Holder { get; set; }
     }
 }

@@ -5,9 +5,12 @@ public static class ContentFolder
 {
     private static readonly string DefaultRoot = Path.Combine(AppContext.BaseDirectory, "content");
 
-    static ContentFolder() => ProcessTables.Register(static () => Root = DefaultRoot);
-
-    public static string Root { get; set; } = DefaultRoot;
+    /// <summary>The current session's content folder; the one beside the executable unless a caller points elsewhere.</summary>
+    public static string Root
+    {
+        get => GameSession.Current.State<Location>().Root;
+        set => GameSession.Current.State<Location>().Root = value;
+    }
 
     /// <summary>The full path of <paramref name="relativePath"/> inside <see cref="Root"/>.</summary>
     /// <exception cref="ArgumentException">The path is rooted or leads out of the content folder.</exception>
@@ -25,5 +28,10 @@ public static class ContentFolder
         return !Path.IsPathRooted(relativePath) && full.StartsWith(inside, StringComparison.Ordinal)
             ? full
             : throw new ArgumentException($"The content path '{relativePath}' leads out of the content folder.", nameof(relativePath));
+    }
+
+    private sealed class Location
+    {
+        public string Root { get; set; } = DefaultRoot;
     }
 }

@@ -10,19 +10,17 @@ public static class OrvikGizmos
 {
     private const float DEGREES_PER_RADIAN = 180f / MathF.PI;
     private static readonly Vector4 Red = new(1f, 0f, 0f, 1f);
-    private static readonly List<DebugLine> Recorded = [];
-
-    static OrvikGizmos() => ProcessTables.Register(static () =>
+    public static bool Enabled
     {
-        Enabled = false;
-        Recorded.Clear();
-    });
+        get => Session.Enabled;
+        set => Session.Enabled = value;
+    }
 
-    public static bool Enabled { get; set; }
+    public static IReadOnlyList<DebugLine> Lines => Session.Recorded;
 
-    public static IReadOnlyList<DebugLine> Lines => Recorded;
+    private static GizmoLines Session => GameSession.Current.Gizmos;
 
-    public static void Clear() => Recorded.Clear();
+    public static void Clear() => Session.Recorded.Clear();
 
     /// <summary>A line from <paramref name="position"/> to position + dir × radius.</summary>
     public static void DrawRay(Vector3 position, Vector3 dir, float radius, Vector4 color) =>
@@ -60,9 +58,10 @@ public static class OrvikGizmos
 
     private static void Add(Vector3 from, Vector3 to, Vector4 color)
     {
-        if (Enabled)
+        var session = Session;
+        if (session.Enabled)
         {
-            Recorded.Add(new DebugLine(from, to, color));
+            session.Recorded.Add(new DebugLine(from, to, color));
         }
     }
 }

@@ -15,7 +15,11 @@ public sealed class SafeArea : Behaviour
     public const string NO_LAYOUT_ERROR = "Cannot apply safe area - no LayoutRect found on ";
 
     /// <summary>The simulated device, for layout work only: the game always reads the device's own safe area.</summary>
-    public static SimDevice Sim { get; set; } = SimDevice.None;
+    public static SimDevice Sim
+    {
+        get => GameSession.Current.State<Simulation>().Device;
+        set => GameSession.Current.State<Simulation>().Device = value;
+    }
 
     public LayoutRect? Panel { get; private set; }
 
@@ -103,5 +107,10 @@ public sealed class SafeArea : Behaviour
         {
             Refresh();
         }
+    }
+
+    private sealed class Simulation
+    {
+        public SimDevice Device { get; set; } = SimDevice.None;
     }
 }

@@ -18,14 +18,10 @@ public abstract class BaseLevelController<T> : Behaviour, ILoadingApperable, ILe
     /// <summary>Enables the rule that the first load of a level class since launch shows no loading window.</summary>
     public const bool USE_FIRSTOPEN = true;
 
-    private static bool sessionFirstOpen = true;
-
     private T? currentLevel;
     private SceneReference? sceneReference;
     private ISceneSystem? _sceneSystem;
     private ILevelSystem? _levelSystem;
-
-    static BaseLevelController() => ProcessTables.Register(static () => sessionFirstOpen = true);
 
     /// <summary>The level being loaded or played; kept until the next <see cref="LoadLevel"/>.</summary>
     public T? CurrentLevel => currentLevel;
@@ -41,7 +37,7 @@ public abstract class BaseLevelController<T> : Behaviour, ILoadingApperable, ILe
     public Func<ILoadingWindow?> LoadingWindowSource { get; set; } = static () => EngineRuntime.Current.Scenes.FindObjectOfType<ILoadingWindow>();
 
     /// <summary>Whether the next load of this level class is the first since launch.</summary>
-    public static bool SessionFirstOpen => sessionFirstOpen;
+    public static bool SessionFirstOpen => !GameSession.Current.State<FirstOpen>().Done;
 
     protected ISceneSystem SceneSystem => _sceneSystem ??= Orvik.GetSystem<SceneSystem>()!;
 
@@ -53,10 +49,11 @@ public abstract class BaseLevelController<T> : Behaviour, ILoadingApperable, ILe
     {
         currentLevel = iLevel as T ?? throw new ArgumentException($"{GetType().Name} loads levels of class {typeof(T).Name}, not {iLevel?.GetType().Name}.", nameof(iLevel));
         LoadingType loadingType;
-        if (sessionFirstOpen && USE_FIRSTOPEN)
+        var firstOpen = GameSession.Current.State<FirstOpen>();
+        if (!firstOpen.Done && USE_FIRSTOPEN)
         {
             loadingType = LoadingType.None;
-            sessionFirstOpen = false;
+            firstOpen.Done = true;
         }
         else
         {
@@ -153,5 +150,11 @@ public abstract class BaseLevelController<T> : Behaviour, ILoadingApperable, ILe
         yield return LoadLevelAssetsAndConfiguration();
         LevelSystem.LevelLoaded(currentLevel!, null);
         StartRoutine(DisappearLoadingWindow(LoadingWindowSource(), LoadingType.OutOnly));
+    }
+
+    /// <summary>Whether a level of this class was loaded in the current session.</summary>
+    private sealed class FirstOpen
+    {
+        public bool Done { get; set; }
     }
 }

@@ -1,0 +1,64 @@
+using System.Runtime.CompilerServices;
+using OrvikGames.Save;
+using OrvikGames.Utilities;
+
+namespace OrvikGames;
+
+/// <summary>
+/// Everything the game keeps for the life of a run: the registry's systems, the event
+/// handlers, the savables, the loaded content and the per-class tables of the subsystems.
+/// One session is current beside the engine runtime; the game's static APIs read it, so a
+/// new session is a clean game.
+/// </summary>
+public sealed class GameSession
+{
+    // Per thread, like the runtime, so that tests on different threads each play their own game.
+    [ThreadStatic]
+    private static GameSession? current;
+
+    private object?[] states = new object?[64];
+
+    public static GameSession Current =>
+        current ?? throw new InvalidOperationException("No game session is current; make one and call MakeCurrent first.");
+
+    public static bool HasCurrent => current is not null;
+
+    /// <summary>The registry's systems, by the class they are registered under.</summary>
+    internal Dictionary<Type, object> Systems { get; } = [];
+
+    /// <summary>The objects whose fields the save system writes and reads, in the order they came.</summary>
+    internal List<ISavable> Savables { get; } = [];
+
+    /// <summary>The debug lines recorded this frame.</summary>
+    internal GizmoLines Gizmos { get; } = new();
+
+    /// <summary>Makes this session the one the game's static APIs read on this thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// This session's one instance of the table class <typeparamref name="T"/>, made on first use:
+    /// a subsystem keeps its process-wide state in such a class beside its own code.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public T State<T>()
+        where T : class, new()
+    {
+        var index = SessionStateIndex<T>.Value;
+        var table = states;
+        return (uint)index < (uint)table.Length && table[index] is { } found ? Unsafe.As<T>(found) : Add<T>(index);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private T Add<T>(int index)
+        where T : class, new()
+    {
+        if (index >= states.Length)
+        {
+            Array.Resize(ref states, Math.Max(index + 1, states.Length * 2));
+        }
+
+        var made = new T();
+        states[index] = made;
+        return made;
+    }
+}
