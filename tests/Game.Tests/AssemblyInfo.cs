@@ -1,2 +1,2 @@
-// Tests make runtimes current for the static facades and reset the game's process-wide tables, so they run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test makes its own game session and runtime current on its thread, so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -15,9 +15,9 @@ public sealed class ContentValidationTests : IDisposable
     [Fact]
     public void The_shipped_content_passes_and_reads_into_the_level_list()
     {
-        Assert.Empty(GameContent.Validate(ContentFolder.Root));
+        Assert.Empty(GameContent.Validate(ContentFolder.Shipped));
 
-        var levels = LevelsContent.Read(ContentFolder.Root, new ContentProblems())!;
+        var levels = LevelsContent.Read(ContentFolder.Shipped, new ContentProblems())!;
         Assert.True(levels.Levels.Count >= LevelsContent.MINIMUM_LEVELS);
         Assert.Contains(levels.Levels, static l => l is BonusLevelData);
         var darts = Assert.IsType<LevelData>(levels.Levels[0]);

@@ -8,9 +8,9 @@ public sealed class ContentCopy : IDisposable
 {
     public ContentCopy()
     {
-        foreach (var file in Directory.GetFiles(ContentFolder.Root, "*.json", SearchOption.AllDirectories))
+        foreach (var file in Directory.GetFiles(ContentFolder.Shipped, "*.json", SearchOption.AllDirectories))
         {
-            var copy = Path.Combine(Root, Path.GetRelativePath(ContentFolder.Root, file));
+            var copy = Path.Combine(Root, Path.GetRelativePath(ContentFolder.Shipped, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy);
         }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -13,19 +14,11 @@ internal static class SavedFieldTable
     private const BindingFlags DECLARED_INSTANCE_FIELDS =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly Dictionary<Type, SavedField[]> Tables = [];
+    // Classes are the same in every game session, so the tables are kept for the process; sessions on other threads (tests) share them.
+    private static readonly ConcurrentDictionary<Type, SavedField[]> Tables = new();
 
     /// <exception cref="InvalidOperationException">A marked field is read-only.</exception>
-    public static SavedField[] Of(Type type)
-    {
-        if (!Tables.TryGetValue(type, out var fields))
-        {
-            fields = Build(type);
-            Tables.Add(type, fields);
-        }
-
-        return fields;
-    }
+    public static SavedField[] Of(Type type) => Tables.GetOrAdd(type, Build);
 
     private static SavedField[] Build(Type type)
     {

@@ -3,7 +3,8 @@ namespace OrvikGames.App;
 /// <summary>The folder of the designers' data files, beside the executable.</summary>
 public static class ContentFolder
 {
-    private static readonly string DefaultRoot = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content shipped beside the executable.</summary>
+    public static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The current session's content folder; the one beside the executable unless a caller points elsewhere.</summary>
     public static string Root
@@ -32,6 +33,6 @@ public static class ContentFolder
 
     private sealed class Location
     {
-        public string Root { get; set; } = DefaultRoot;
+        public string Root { get; set; } = Shipped;
     }
 }
