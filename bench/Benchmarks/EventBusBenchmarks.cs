@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using OrvikGames;
 using OrvikGames.EventSystem;
+using OrvikGames.GameStates;
 
 namespace Pikerise.Benchmarks;
 
@@ -22,7 +23,7 @@ public class EventBusBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        new GameSession().MakeCurrent();
+        new GameSession(GameStateClasses.Saved).MakeCurrent();
         listeners = new Listener[Handlers];
         for (var i = 0; i < Handlers; i++)
         {

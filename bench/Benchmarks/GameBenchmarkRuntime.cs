@@ -1,4 +1,5 @@
 using OrvikGames;
+using OrvikGames.GameStates;
 using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Storage;
@@ -19,7 +20,7 @@ public sealed class GameBenchmarkRuntime : IDisposable
         var log = new Logger();
         Runtime = new EngineRuntime(new EngineRuntimeOptions { Log = log, DataFolder = folder, Settings = SettingsStore.Open(Path.Combine(folder, "settings.json"), log) });
         Runtime.MakeCurrent();
-        new GameSession().MakeCurrent();
+        new GameSession(GameStateClasses.Saved).MakeCurrent();
         Runtime.Display.Resize(540, 960);
     }
 

@@ -31,7 +31,7 @@ public class SaveBenchmarks
         Directory.CreateDirectory(folder);
         var log = new Logger();
         new EngineRuntime(new EngineRuntimeOptions { Log = log, DataFolder = folder, Settings = SettingsStore.Open(Path.Combine(folder, "settings.json"), log) }).MakeCurrent();
-        new GameSession().MakeCurrent();
+        new GameSession(GameStateClasses.Saved).MakeCurrent();
         Orvik.GetSystem<AppSystem>()!.AppSettings = new AppSettings { SaveFormat = Format };
         save = Orvik.GetSystem<SaveSystem>()!;
         var history = new Stack<Type>();

@@ -1,6 +1,7 @@
 using OrvikGames;
 using OrvikGames.App;
 using OrvikGames.Content;
+using OrvikGames.GameStates;
 using OrvikGames.Scenes;
 using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
@@ -22,7 +23,7 @@ public static class Launcher
     public static ExitCode Run(IReadOnlyList<string> args)
     {
         // The session holds the content the run checks first, so it starts before anything else.
-        new GameSession().MakeCurrent();
+        new GameSession(GameStateClasses.Saved).MakeCurrent();
         var parsed = LaunchCommandLine.Parse(args);
         switch (parsed.Outcome)
         {

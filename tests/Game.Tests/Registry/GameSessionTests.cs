@@ -2,6 +2,7 @@ using System.Numerics;
 using OrvikGames;
 using OrvikGames.App;
 using OrvikGames.EventSystem;
+using OrvikGames.GameStates;
 using OrvikGames.SafeAreaContents;
 using OrvikGames.Scenes;
 using OrvikGames.Utilities;
@@ -39,7 +40,7 @@ public sealed class GameSessionTests : IDisposable
         change();
         Assert.True(changed(), table);
 
-        new GameSession().MakeCurrent();
+        new GameSession(GameStateClasses.Saved).MakeCurrent();
         Assert.False(changed(), table);
 
         first.MakeCurrent();
@@ -52,7 +53,7 @@ public sealed class GameSessionTests : IDisposable
         game.AddRegistry();
         Assert.True(Orvik.HasInstance);
 
-        new GameSession().MakeCurrent();
+        new GameSession(GameStateClasses.Saved).MakeCurrent();
 
         Assert.False(Orvik.HasInstance);
         Assert.False(Orvik.IsInitialized);
@@ -65,7 +66,7 @@ public sealed class GameSessionTests : IDisposable
         var ready = new Barrier(2);
         var threads = Enumerable.Range(0, 2).Select(i => new Thread(() =>
         {
-            new GameSession().MakeCurrent();
+            new GameSession(GameStateClasses.Saved).MakeCurrent();
             EventManager.RegisterHandler<PingEvent>(_ => counts[i]++);
             ready.SignalAndWait();
             for (var send = 0; send <= i; send++)

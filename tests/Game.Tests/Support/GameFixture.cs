@@ -1,4 +1,5 @@
 using OrvikGames;
+using OrvikGames.GameStates;
 using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Haptics;
@@ -37,7 +38,7 @@ public sealed class GameFixture : IDisposable
         Runtime.MakeCurrent();
     }
 
-    public GameSession Session { get; } = new();
+    public GameSession Session { get; } = new(GameStateClasses.Saved);
 
     public EngineRuntime Runtime { get; }
 
@@ -69,7 +70,7 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         // A later test on this thread that makes no fixture finds a clean game, not this one.
-        new GameSession().MakeCurrent();
+        new GameSession(GameStateClasses.Saved).MakeCurrent();
         if (ownsFolder && Directory.Exists(DataFolder))
         {
             Directory.Delete(DataFolder, recursive: true);

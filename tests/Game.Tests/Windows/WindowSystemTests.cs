@@ -1,4 +1,5 @@
 using OrvikGames;
+using OrvikGames.GameStates;
 using OrvikGames.Windows;
 using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
@@ -162,7 +163,7 @@ public sealed class WindowSystemTests : IDisposable
     {
         var window = windows.Create<ProbeWindow>()!;
         game.Frames(1);
-        new GameSession().MakeCurrent();
+        new GameSession(GameStateClasses.Saved).MakeCurrent();
 
         window.SceneObject.DestroyImmediate();
 

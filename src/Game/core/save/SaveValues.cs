@@ -5,6 +5,8 @@ namespace OrvikGames.Save;
 /// <summary>Maps stored values to their tags, and checks the values a decoder built.</summary>
 internal static class SaveValues
 {
+    private static SavedTypeTable StateClasses => GameSession.Current.SavedStateClasses;
+
     /// <summary>The tag of <paramref name="value"/>, or null when its type is not in the table.</summary>
     public static SaveValueTag? TagOf(object? value) => value switch
     {
@@ -14,7 +16,7 @@ internal static class SaveValues
         float => SaveValueTag.Float,
         double => SaveValueTag.Double,
         string => SaveValueTag.String,
-        Stack<Type> history when history.All(SavedStateClasses.Contains) => SaveValueTag.StateHistory,
+        Stack<Type> history when history.All(StateClasses.Contains) => SaveValueTag.StateHistory,
         SavedScores => SaveValueTag.SavedScores,
         _ => null,
     };
@@ -29,7 +31,7 @@ internal static class SaveValues
         var i = names.Length;
         foreach (var stateClass in history)
         {
-            names[--i] = SavedStateClasses.NameOf(stateClass);
+            names[--i] = SavedTypeTable.NameOf(stateClass);
         }
 
         return names;
@@ -41,7 +43,7 @@ internal static class SaveValues
         var history = new Stack<Type>();
         foreach (var name in names)
         {
-            history.Push(SavedStateClasses.TryGet(name, out var stateClass)
+            history.Push(StateClasses.TryGet(name, out var stateClass)
                 ? stateClass!
                 : throw new SaveFormatException($"The saved history names an unknown state '{name}'."));
         }

@@ -18,6 +18,9 @@ public sealed class GameSession
 
     private object?[] states = new object?[64];
 
+    /// <param name="savedStateClasses">The state classes a saved state history may name.</param>
+    public GameSession(SavedTypeTable savedStateClasses) => SavedStateClasses = savedStateClasses;
+
     public static GameSession Current =>
         current ?? throw new InvalidOperationException("No game session is current; make one and call MakeCurrent first.");
 
@@ -28,6 +31,9 @@ public sealed class GameSession
 
     /// <summary>The objects whose fields the save system writes and reads, in the order they came.</summary>
     internal List<ISavable> Savables { get; } = [];
+
+    /// <summary>The state classes a saved state history may name; the save refuses any other.</summary>
+    public SavedTypeTable SavedStateClasses { get; }
 
     /// <summary>The debug lines recorded this frame.</summary>
     internal GizmoLines Gizmos { get; } = new();

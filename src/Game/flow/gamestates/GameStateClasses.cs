@@ -1,3 +1,5 @@
+using OrvikGames.Save;
+
 namespace OrvikGames.GameStates;
 
 /// <summary>The six state classes by short name, each with its maker. A name read from a content file is only ever looked up here.</summary>
@@ -14,6 +16,17 @@ public static class GameStateClasses
     };
 
     public static IReadOnlyCollection<string> Names => Makers.Keys;
+
+    /// <summary>The classes a saved state history may name: all six.</summary>
+    public static SavedTypeTable Saved { get; } = new(
+    [
+        typeof(GameInitialState),
+        typeof(GameReadyState),
+        typeof(GamePlayingState),
+        typeof(GamePausedState),
+        typeof(GameWonState),
+        typeof(GameFailedState),
+    ]);
 
     /// <summary>A new state of the class named <paramref name="name"/>, or null when no state class has that name.</summary>
     public static BaseGameState? Make(string name, float delayForNextState) =>
