@@ -47,7 +47,6 @@ public sealed class EngineRuntime
         Physics = new PhysicsWorld(Clock, Log);
         Audio = new AudioEngine(Clock, Log);
         EventSystem = new EventSystem(Scenes);
-        Hooks.PointerEvents = EventSystem.DeliverQueued;
         Haptics = options.Haptics ?? new DesktopHaptics();
         Publisher = options.Publisher ?? (DataFolder is null ? new RecordingPublisher() : new AnalyticsFilePublisher(DataFolder, Log));
     }
@@ -92,7 +91,7 @@ public sealed class EngineRuntime
     /// <summary>The screen the canvases lay out on; the host resizes it with its window.</summary>
     public Display Display { get; } = new();
 
-    /// <summary>Routes the pointer inputs the host queues to the canvases; delivered by <see cref="FrameHooks.PointerEvents"/>.</summary>
+    /// <summary>Routes the pointer inputs the host queues to the canvases, once a frame before <c>Update</c>.</summary>
     public EventSystem EventSystem { get; }
 
     public FrameHooks Hooks { get; } = new();
@@ -130,7 +129,7 @@ public sealed class EngineRuntime
             Clock.EndFixedStep();
         }
 
-        Hooks.PointerEvents?.Invoke();
+        EventSystem.DeliverQueued();
         lifecycle.RunUpdates();
         routines.ResumeFrame();
         Tweens.Update();

@@ -168,6 +168,7 @@ public sealed class AudioMixer
 
             mixedAny = true;
 
+            // A mono and a stereo inner loop, kept apart on purpose: the mixer's hottest loop then tests no channel count per sample.
             if (voice.Clip!.Channels == 1)
             {
                 MixMono(ref voice, output, gain * MathF.Min(1f, 1f - settings.StereoPan), gain * MathF.Min(1f, 1f + settings.StereoPan));

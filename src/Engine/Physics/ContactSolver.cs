@@ -21,6 +21,7 @@ internal sealed class ContactSolver
     private const float PUSH_OUT_RATE = 0.4f;
 
     private SolverContact[] contacts = new SolverContact[64];
+    // Contacts with the static world get their own record and solves on purpose: leaving out the second body's terms speeds up the solver's hot loop.
     private StaticContact[] staticContacts = new StaticContact[64];
     private readonly PointGroups pairGroups = new();
     private readonly PointGroups staticGroups = new();

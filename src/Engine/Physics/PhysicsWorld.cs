@@ -23,6 +23,7 @@ public sealed class PhysicsWorld
     private ColliderTraits[] traits = new ColliderTraits[16];
     private readonly ContactSolver solver = new();
     private readonly ContactEvents events;
+    private readonly Raycaster raycaster;
     private bool attachmentsChanged;
     private int solverIterations = 4;
 
@@ -30,6 +31,7 @@ public sealed class PhysicsWorld
     {
         this.clock = clock;
         events = new ContactEvents(log);
+        raycaster = new Raycaster(colliders);
     }
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -71,73 +73,15 @@ public sealed class PhysicsWorld
     /// triggers only when <paramref name="hitTriggers"/> is set; a collider the ray starts in
     /// is not reported. Of two hits at the same distance the older collider wins.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DEFAULT_RAYCAST_LAYERS, bool hitTriggers = true)
-    {
-        hit = default;
-        if (!TryNormalize(direction, out var unit) || !(maxDistance >= 0f))
-        {
-            return false;
-        }
-
-        var found = false;
-        var best = maxDistance;
-        foreach (var collider in colliders)
-        {
-            if (!Eligible(collider, layerMask, hitTriggers))
-            {
-                continue;
-            }
-
-            collider.RefreshShape();
-            if (ShapeRaycasts.Cast(collider.Pose, origin, unit, best, out var distance, out var normal) && (!found || distance < best))
-            {
-                found = true;
-                best = distance;
-                hit = new RaycastHit(collider, origin + (unit * distance), normal, distance);
-            }
-        }
-
-        return found;
-    }
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DEFAULT_RAYCAST_LAYERS, bool hitTriggers = true) =>
+        raycaster.First(origin, direction, out hit, maxDistance, layerMask, hitTriggers);
 
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with every collider the ray enters, as
     /// <see cref="Raycast"/> sees them, nearest first, and returns how many there are.
     /// </summary>
-    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DEFAULT_RAYCAST_LAYERS, bool hitTriggers = true)
-    {
-        ArgumentNullException.ThrowIfNull(results);
-        results.Clear();
-        if (!TryNormalize(direction, out var unit) || !(maxDistance >= 0f))
-        {
-            return 0;
-        }
-
-        foreach (var collider in colliders)
-        {
-            if (!Eligible(collider, layerMask, hitTriggers))
-            {
-                continue;
-            }
-
-            collider.RefreshShape();
-            if (!ShapeRaycasts.Cast(collider.Pose, origin, unit, maxDistance, out var distance, out var normal))
-            {
-                continue;
-            }
-
-            // Colliders come in creation order and equal distances keep it, so ties settle the same way every run.
-            var at = results.Count;
-            while (at > 0 && results[at - 1].Distance > distance)
-            {
-                at--;
-            }
-
-            results.Insert(at, new RaycastHit(collider, origin + (unit * distance), normal, distance));
-        }
-
-        return results.Count;
-    }
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DEFAULT_RAYCAST_LAYERS, bool hitTriggers = true) =>
+        raycaster.All(origin, direction, results, maxDistance, layerMask, hitTriggers);
 
     internal void Register(Collider collider)
     {
@@ -438,16 +382,6 @@ public sealed class PhysicsWorld
                 found.PrimaryCollider ??= collider;
             }
         }
-    }
-
-    private static bool Eligible(Collider collider, int layerMask, bool hitTriggers) =>
-        (layerMask & (1 << collider.SceneObject.Layer)) != 0 && (hitTriggers || !collider.IsTrigger);
-
-    private static bool TryNormalize(Vector3 direction, out Vector3 unit)
-    {
-        var length = direction.Length();
-        unit = length > 1e-12f && float.IsFinite(length) ? direction / length : Vector3.Zero;
-        return unit != Vector3.Zero;
     }
 
     private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float deltaTime)

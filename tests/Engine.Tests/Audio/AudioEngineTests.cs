@@ -13,7 +13,7 @@ public sealed class AudioEngineTests
     private AudioEngine Audio => fixture.Runtime.Audio;
 
     [Fact]
-    public void WithoutADeviceTheEngineSaysSoOnceAndTheSilentOutputStillTracksWhatPlays()
+    public void Without_a_device_the_engine_says_so_once_and_the_silent_output_still_tracks_what_plays()
     {
         var device = new FakeAudioDevice(present: false);
         var source = fixture.Object("speaker").AddComponent<AudioSource>();
@@ -36,7 +36,7 @@ public sealed class AudioEngineTests
     }
 
     [Fact]
-    public void ADeviceThatOpensIsHandedEachFramesRealTimeUntilItIsClosed()
+    public void A_device_that_opens_is_handed_each_frames_real_time_until_it_is_closed()
     {
         var device = new FakeAudioDevice(present: true);
         fixture.Runtime.Clock.TimeScale = 0.5f;
@@ -53,7 +53,7 @@ public sealed class AudioEngineTests
     }
 
     [Fact]
-    public void OpeningAnotherDeviceClosesTheOneOpenBefore()
+    public void Opening_another_device_closes_the_one_open_before()
     {
         var first = new FakeAudioDevice(present: true);
         Audio.OpenDevice(first);
@@ -69,7 +69,7 @@ public sealed class AudioEngineTests
     [InlineData(0.1, 7, 33_600)]
     [InlineData(1.0 / 144.0, 10, 3_333)]
     [InlineData(0.0, 5, 0)]
-    public void TheSilentOutputTakesTheFramesOfTheRealTimeThatPassed(double delta, int frames, long expected)
+    public void The_silent_output_takes_the_frames_of_the_real_time_that_passed(double delta, int frames, long expected)
     {
         var output = new SilentAudioOutput();
         var mixer = new AudioMixer();
@@ -83,7 +83,7 @@ public sealed class AudioEngineTests
     }
 
     [Fact]
-    public void AfterALongStallTheVoicesAreWhereRealTimePutThem()
+    public void After_a_long_stall_the_voices_are_where_real_time_put_them()
     {
         var output = new SilentAudioOutput();
         var mixer = new AudioMixer();

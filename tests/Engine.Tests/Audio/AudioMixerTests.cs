@@ -43,7 +43,7 @@ public sealed class AudioMixerTests
 
     [Theory]
     [MemberData(nameof(GroupChains))]
-    public void AVoiceIsHeardAtItsVolumeTimesEveryGroupUpToTheMaster(float master, float child, float grandchild, float voice)
+    public void A_voice_is_heard_at_its_volume_times_every_group_up_to_the_master(float master, float child, float grandchild, float voice)
     {
         var music = mixer.Master.AddChild("Music");
         var loud = music.AddChild("Loud");
@@ -60,7 +60,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void AGroupsVolumeReachesVoicesAlreadyPlaying()
+    public void A_groups_volume_reaches_voices_already_playing()
     {
         var effects = mixer.Master.AddChild("Effects");
         mixer.Play(TestClips.Constant(0.5f), VoiceSettings.Plain with { Group = effects });
@@ -73,7 +73,7 @@ public sealed class AudioMixerTests
 
     [Theory]
     [MemberData(nameof(Pans))]
-    public void ThePanTurnsDownTheSideItMovesAwayFrom(float pan, float left, float right)
+    public void The_pan_turns_down_the_side_it_moves_away_from(float pan, float left, float right)
     {
         mixer.Play(TestClips.Constant(0.5f), VoiceSettings.Plain with { StereoPan = pan });
 
@@ -83,7 +83,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void AStereoClipKeepsItsSidesApartAndOverlappingVoicesAddUpToFullScale()
+    public void A_stereo_clip_keeps_its_sides_apart_and_overlapping_voices_add_up_to_full_scale()
     {
         var stereo = new AudioClip("stereo", 2, RATE, [0.2f, 0.6f, 0.2f, 0.6f, 0.2f, 0.6f]);
         mixer.Play(stereo, VoiceSettings.Plain);
@@ -99,7 +99,7 @@ public sealed class AudioMixerTests
 
     [Theory]
     [MemberData(nameof(PitchedLengths))]
-    public void PitchAndTheClipsRateChangeHowLongItPlays(float pitch, int clipRate, int frames)
+    public void Pitch_and_the_clips_rate_change_how_long_it_plays(float pitch, int clipRate, int frames)
     {
         var voice = mixer.Play(TestClips.Constant(0.5f, 480, clipRate), VoiceSettings.Plain with { Pitch = pitch });
 
@@ -111,7 +111,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void ResamplingInterpolatesBetweenNeighbouringSamples()
+    public void Resampling_interpolates_between_neighbouring_samples()
     {
         mixer.Play(TestClips.Ramp(4), VoiceSettings.Plain with { Pitch = 0.5f });
 
@@ -122,7 +122,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void ANegativePitchPlaysTheClipBackwards()
+    public void A_negative_pitch_plays_the_clip_backwards()
     {
         mixer.Play(TestClips.Ramp(4), VoiceSettings.Plain with { Pitch = -1f });
 
@@ -132,7 +132,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void ALoopingVoiceWrapsToItsStartWhetherMixedOrSkipped()
+    public void A_looping_voice_wraps_to_its_start_whether_mixed_or_skipped()
     {
         var clip = TestClips.Ramp(100);
         var mixed = mixer.Play(clip, VoiceSettings.Plain with { Loop = true });
@@ -149,7 +149,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void APausedVoiceIsSilentAndHoldsItsPlaceUntilResumed()
+    public void A_paused_voice_is_silent_and_holds_its_place_until_resumed()
     {
         var voice = mixer.Play(TestClips.Ramp(100), VoiceSettings.Plain);
         Mix(10);
@@ -176,7 +176,7 @@ public sealed class AudioMixerTests
 
     [Theory]
     [MemberData(nameof(Stealing))]
-    public void AFullMixerGivesTheLeastImportantOldestVoiceUpOrDropsTheNewOne(int[] priorities, int newPriority, int[] survivors)
+    public void A_full_mixer_gives_the_least_important_oldest_voice_up_or_drops_the_new_one(int[] priorities, int newPriority, int[] survivors)
     {
         var handles = priorities.Select(p => mixer.Play(TestClips.Constant(0.1f), VoiceSettings.Plain with { Priority = p })).ToList();
 
@@ -187,7 +187,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void AHandleOfAnEndedVoiceDoesNothingToTheVoiceThatTookItsSlot()
+    public void A_handle_of_an_ended_voice_does_nothing_to_the_voice_that_took_its_slot()
     {
         var first = mixer.Play(TestClips.Constant(0.5f, 2), VoiceSettings.Plain);
         Mix(4);
@@ -203,7 +203,7 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void VoicesOfOneOwnerAreCountedPausedAndStoppedTogether()
+    public void Voices_of_one_owner_are_counted_paused_and_stopped_together()
     {
         var owner = new object();
         var bystander = mixer.Play(TestClips.Constant(0.1f), VoiceSettings.Plain);
@@ -228,7 +228,7 @@ public sealed class AudioMixerTests
     [InlineData(float.NaN, 1f)]
     [InlineData(-0.1f, 1f)]
     [InlineData(1f, float.PositiveInfinity)]
-    public void SettingsThatAreNotNumbersOrANegativeVolumeAreRefused(float volume, float pitch)
+    public void Settings_that_are_not_numbers_or_a_negative_volume_are_refused(float volume, float pitch)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => mixer.Play(TestClips.Constant(0.1f), VoiceSettings.Plain with { Volume = volume, Pitch = pitch }));
         Assert.Equal(0, mixer.ActiveVoiceCount);

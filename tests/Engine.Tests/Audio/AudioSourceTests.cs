@@ -22,7 +22,7 @@ public sealed class AudioSourceTests
     };
 
     [Fact]
-    public void OneShotsOverlapAndLeaveTheSourcesClipAlone()
+    public void One_shots_overlap_and_leave_the_sources_clip_alone()
     {
         var music = TestClips.Seconds(2f, "music");
         var click = TestClips.Seconds(0.35f, "click");
@@ -42,7 +42,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void AOneShotPlaysOverTheClipWithoutCuttingItAndPlayRestartsOnlyTheClip()
+    public void A_one_shot_plays_over_the_clip_without_cutting_it_and_play_restarts_only_the_clip()
     {
         var source = Source(TestClips.Seconds(2f));
         source.Play();
@@ -60,7 +60,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void PauseHoldsEveryVoiceWhereItIsAndUnPauseCarriesOnFromThere()
+    public void Pause_holds_every_voice_where_it_is_and_UnPause_carries_on_from_there()
     {
         var source = Source(TestClips.Seconds(1f));
         source.Play();
@@ -81,7 +81,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void StopEndsTheClipAndTheOneShotsAndForgetsThePlace()
+    public void Stop_ends_the_clip_and_the_one_shots_and_forgets_the_place()
     {
         var source = Source(TestClips.Seconds(1f));
         source.Play();
@@ -97,7 +97,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void ALoopingClipPlaysOnPastItsEndUntilTheLoopIsTurnedOff()
+    public void A_looping_clip_plays_on_past_its_end_until_the_loop_is_turned_off()
     {
         var source = Source(TestClips.Seconds(0.95f));
         source.Loop = true;
@@ -117,7 +117,7 @@ public sealed class AudioSourceTests
 
     [Theory]
     [MemberData(nameof(PitchedRuns))]
-    public void PitchChangesHowLongTheClipPlays(float pitch, int frames)
+    public void Pitch_changes_how_long_the_clip_plays(float pitch, int frames)
     {
         var source = Source(TestClips.Seconds(0.95f));
         source.Pitch = pitch;
@@ -132,7 +132,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void AChangeOfPitchReachesTheClipAlreadyPlaying()
+    public void A_change_of_pitch_reaches_the_clip_already_playing()
     {
         var source = Source(TestClips.Seconds(1f));
         source.Play();
@@ -145,7 +145,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void SoundRunsInRealTimeWhenGameTimeIsStopped()
+    public void Sound_runs_in_real_time_when_game_time_is_stopped()
     {
         var source = Source(TestClips.Seconds(1f));
         fixture.Runtime.Clock.TimeScale = 0f;
@@ -158,7 +158,7 @@ public sealed class AudioSourceTests
 
     [Theory]
     [MemberData(nameof(WaysToSilence))]
-    public void ASourceThatIsDestroyedOrDisabledNoLongerPlays(string way)
+    public void A_source_that_is_destroyed_or_disabled_no_longer_plays(string way)
     {
         var parent = fixture.Object("speaker stand");
         var speaker = new SceneObject("speaker", parent.Transform);
@@ -185,7 +185,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void ADisabledSourceDoesNotPlayAndSaysWhy()
+    public void A_disabled_source_does_not_play_and_says_why()
     {
         var source = Source(TestClips.Seconds(1f));
         source.Enabled = false;
@@ -200,7 +200,7 @@ public sealed class AudioSourceTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void PlayOnAwakeStartsTheClipWhenTheSourceIsEnabled(bool playOnAwake, bool playing)
+    public void PlayOnAwake_starts_the_clip_when_the_source_is_enabled(bool playOnAwake, bool playing)
     {
         var speaker = fixture.Object("speaker", active: false);
         var source = speaker.AddComponent<AudioSource>();
@@ -213,7 +213,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void VolumeAndGroupChangesReachTheClipAlreadyPlaying()
+    public void Volume_and_group_changes_reach_the_clip_already_playing()
     {
         var effects = fixture.Runtime.Audio.Master.AddChild("Effects");
         var source = Source(TestClips.Constant(0.5f));
@@ -229,7 +229,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void SettingAnotherClipStopsTheOldOneButNotTheOneShots()
+    public void Setting_another_clip_stops_the_old_one_but_not_the_one_shots()
     {
         var source = Source(TestClips.Seconds(1f));
         source.Play();

@@ -16,7 +16,7 @@ public sealed class SynthesisTests
 
     [Theory]
     [MemberData(nameof(StockClips))]
-    public void StockClipsHaveTheirLengthAndRateAreHeardAndComeOutTheSameEachTime(string name, float seconds)
+    public void Stock_clips_have_their_length_and_rate_are_heard_and_come_out_the_same_each_time(string name, float seconds)
     {
         var clip = Stock(name);
 
@@ -30,7 +30,7 @@ public sealed class SynthesisTests
 
     [Theory]
     [MemberData(nameof(Oscillators))]
-    public void AnOscillatorCyclesAtItsFrequencyAroundZeroAndSwingsToItsAmplitude(Waveform waveform)
+    public void An_oscillator_cycles_at_its_frequency_around_zero_and_swings_to_its_amplitude(Waveform waveform)
     {
         // 100 Hz held at a flat envelope for 0.1 s: ten cycles.
         var flat = new Envelope(0f, 0f, 1f, 0f);
@@ -45,7 +45,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void FilteredNoiseIsDarkerTheLowerItsCutOff()
+    public void Filtered_noise_is_darker_the_lower_its_cut_off()
     {
         static float MeanStep(float cutOff)
         {
@@ -65,7 +65,7 @@ public sealed class SynthesisTests
     [InlineData(1.05f, 0.25f)]
     [InlineData(1.1f, 0f)]
     [InlineData(-0.01f, 0f)]
-    public void AnEnvelopeRisesFallsToItsSustainAndFadesAfterTheRelease(float time, float level)
+    public void An_envelope_rises_falls_to_its_sustain_and_fades_after_the_release(float time, float level)
     {
         var envelope = new Envelope(Attack: 0.1f, Decay: 0.2f, Sustain: 0.5f, Release: 0.1f);
 
@@ -73,7 +73,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void AReleaseBeforeTheAttackEndsFadesFromWhereTheRiseHadGot()
+    public void A_release_before_the_attack_ends_fades_from_where_the_rise_had_got()
     {
         var envelope = new Envelope(Attack: 0.2f, Decay: 0f, Sustain: 1f, Release: 0.2f);
 
@@ -81,7 +81,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void ALoopingTrackCarriesANoteThatRunsPastItsEndToItsStart()
+    public void A_looping_track_carries_a_note_that_runs_past_its_end_to_its_start()
     {
         var tone = Tone.Steady(Waveform.Square, 441f, 0.1f, 0.5f, new Envelope(0f, 0f, 1f, 0f));
 

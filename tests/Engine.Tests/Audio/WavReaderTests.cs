@@ -45,7 +45,7 @@ public sealed class WavReaderTests
 
     [Theory]
     [MemberData(nameof(Encodings))]
-    public void SamplesComeBackWithinOneStepOfTheirDepth(int bits, bool isFloat, bool extensible, int channels, float tolerance)
+    public void Samples_come_back_within_one_step_of_their_depth(int bits, bool isFloat, bool extensible, int channels, float tolerance)
     {
         var file = WavBuilder.Encode(Signal, channels, 22050, bits, isFloat, extensible);
 
@@ -59,7 +59,7 @@ public sealed class WavReaderTests
     }
 
     [Fact]
-    public void ChunksBeforeTheSamplesAreSkippedWithTheirPadding()
+    public void Chunks_before_the_samples_are_skipped_with_their_padding()
     {
         var file = new WavBuilder()
             .Chunk("LIST", [1, 2, 3])
@@ -76,7 +76,7 @@ public sealed class WavReaderTests
 
     [Theory]
     [MemberData(nameof(Malformed))]
-    public void AMalformedFileIsRefusedWithItsNameAndTheProblem(string fault, byte[] file, string problem)
+    public void A_malformed_file_is_refused_with_its_name_and_the_problem(string fault, byte[] file, string problem)
     {
         var error = Assert.Throws<InvalidDataException>(() => WavReader.Read(file, "broken"));
 
@@ -85,7 +85,7 @@ public sealed class WavReaderTests
     }
 
     [Fact]
-    public void LoadingAFileNamesTheClipAfterIt()
+    public void Loading_a_file_names_the_clip_after_it()
     {
         using var folder = new TempFolder();
         var path = folder.Combine("jump.wav");
@@ -98,7 +98,7 @@ public sealed class WavReaderTests
     }
 
     [Fact]
-    public void AFileLargerThanAnyClipIsRefusedBeforeItIsRead()
+    public void A_file_larger_than_any_clip_is_refused_before_it_is_read()
     {
         using var folder = new TempFolder();
         var path = folder.Combine("huge.wav");

@@ -12,7 +12,7 @@ public sealed class OrientationTests
     [InlineData(-3f, 2f, 5f)]
     [InlineData(0f, 1f, 0f)]
     [InlineData(0f, -4f, 0f)]
-    public void TheRotationsForwardIsTheGivenDirectionAndItsAxesStaySquare(float x, float y, float z)
+    public void The_rotations_forward_is_the_given_direction_and_its_axes_stay_square(float x, float y, float z)
     {
         var direction = Vector3.Normalize(new Vector3(x, y, z));
 

@@ -29,7 +29,7 @@ public sealed class VirtualCameraTests
     }
 
     [Fact]
-    public void TheFirstPlacementFramesTheTargetExactlyThroughTheTaggedMainCamera()
+    public void The_first_placement_frames_the_target_exactly_through_the_tagged_main_camera()
     {
         rig.ViewRotation = EulerAngles.ToQuaternion(new Vector3(20f, -15f, 0f));
 
@@ -45,7 +45,7 @@ public sealed class VirtualCameraTests
     [InlineData(0.01)]
     [InlineData(0.02)]
     [InlineData(0.05)]
-    public void ANewDistanceIsReachedWithTheStatedDampingAtAnyFrameRate(double delta)
+    public void A_new_distance_is_reached_with_the_stated_damping_at_any_frame_rate(double delta)
     {
         fixture.Frames(1, delta);
         rig.CameraDistance = 4f;
@@ -64,7 +64,7 @@ public sealed class VirtualCameraTests
     [InlineData(0.2f, 0.016)]
     [InlineData(1f, 0.05)]
     [InlineData(0f, 0.02)]
-    public void AMovingTargetIsFollowedWithTheLagTheDampingGives(float damping, double delta)
+    public void A_moving_target_is_followed_with_the_lag_the_damping_gives(float damping, double delta)
     {
         const float speed = 3f;
         rig.Damping = damping;
@@ -81,7 +81,7 @@ public sealed class VirtualCameraTests
     }
 
     [Fact]
-    public void SnapMakesTheNextPlacementExact()
+    public void Snap_makes_the_next_placement_exact()
     {
         fixture.Frames(1, 0.02);
         target.Transform.Position += new Vector3(0f, 50f, 0f);
@@ -93,7 +93,7 @@ public sealed class VirtualCameraTests
     }
 
     [Fact]
-    public void ALookAtTargetTurnsTheCameraTowardsIt()
+    public void A_look_at_target_turns_the_camera_towards_it()
     {
         var look = fixture.Object("Look");
         look.Transform.Position = new Vector3(6f, -1f, 3f);
@@ -107,7 +107,7 @@ public sealed class VirtualCameraTests
     }
 
     [Fact]
-    public void AGivenOutputCameraIsPlacedInsteadOfTheTaggedOne()
+    public void A_given_output_camera_is_placed_instead_of_the_tagged_one()
     {
         var other = fixture.Object("Other").AddComponent<Camera>();
         rig.Output = other;

@@ -10,7 +10,7 @@ public sealed class HeadlessHostTests
     [InlineData(1, 0.016)]
     [InlineData(50, 0.02)]
     [InlineData(300, 0.016)]
-    public void FixedDeltaRunStepsEveryFrameByTheDeltaAndStopsAtTheLimit(int frames, double delta)
+    public void Fixed_delta_run_steps_every_frame_by_the_delta_and_stops_at_the_limit(int frames, double delta)
     {
         var runtime = new EngineRuntime();
         var deltas = new List<double>();
@@ -28,7 +28,7 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
-    public void WallClockRunIsPacedAndStepsByTheMeasuredTime()
+    public void Wall_clock_run_is_paced_and_steps_by_the_measured_time()
     {
         const int frames = 30;
         var runtime = new EngineRuntime();
@@ -44,7 +44,7 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
-    public void EndingTheRunSendsPauseThenQuitBeforeTheScenesAreTornDown()
+    public void Ending_the_run_sends_pause_then_quit_before_the_scenes_are_torn_down()
     {
         var fixture = new EngineFixture();
         fixture.Object("saver").AddComponent<Probe>();
@@ -61,7 +61,7 @@ public sealed class HeadlessHostTests
     [Theory]
     [InlineData(null)]
     [InlineData(100)]
-    public void QuitRequestedDuringAFrameEndsTheRunAfterThatFrame(int? frameLimit)
+    public void Quit_requested_during_a_frame_ends_the_run_after_that_frame(int? frameLimit)
     {
         const int quitFrame = 7;
         var runtime = new EngineRuntime();
@@ -81,7 +81,7 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
-    public void QuitRequestedFromAnotherThreadEndsAWallClockRun()
+    public void Quit_requested_from_another_thread_ends_a_wall_clock_run()
     {
         // The frame limit only keeps a broken loop from hanging the test run.
         const int safetyLimit = 600;
@@ -100,6 +100,6 @@ public sealed class HeadlessHostTests
     [InlineData(null, -0.016)]
     [InlineData(null, double.NaN)]
     [InlineData(null, double.PositiveInfinity)]
-    public void FrameLoopOptionsRejectLimitsAndDeltasThatCannotRun(int? frameLimit, double? fixedDelta) =>
+    public void FrameLoopOptions_reject_limits_and_deltas_that_cannot_run(int? frameLimit, double? fixedDelta) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new FrameLoopOptions { FrameLimit = frameLimit, FixedDelta = fixedDelta });
 }

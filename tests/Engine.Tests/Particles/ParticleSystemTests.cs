@@ -16,7 +16,7 @@ public sealed class ParticleSystemTests
     [InlineData(30f, 0.02, 50, 30)]
     [InlineData(5f, 0.25, 3, 3)]
     [InlineData(0f, 0.1, 20, 0)]
-    public void TheRateEmitsItsShareOfTheSteppedTime(float rate, double delta, int frames, int expected)
+    public void The_rate_emits_its_share_of_the_stepped_time(float rate, double delta, int frames, int expected)
     {
         var system = System(rate: rate, lifetime: 100f);
 
@@ -26,7 +26,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void ParticlesEndWhenTheirLifetimeIsOverSoTheCountLevelsOff()
+    public void Particles_end_when_their_lifetime_is_over_so_the_count_levels_off()
     {
         var system = System(rate: 10f, lifetime: 0.5f);
         var counts = new List<int>();
@@ -46,7 +46,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void BurstsFireOnceInEachRunAtTheirTime()
+    public void Bursts_fire_once_in_each_run_at_their_time()
     {
         var system = System(rate: 0f, lifetime: 100f, duration: 1f);
         system.Emission.Bursts.Add(new ParticleBurst(0f, 30));
@@ -64,7 +64,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void ARunThatDoesNotLoopStopsEmittingAtItsEndAndStopsPlayingWhenItsLastParticleDies()
+    public void A_run_that_does_not_loop_stops_emitting_at_its_end_and_stops_playing_when_its_last_particle_dies()
     {
         var system = System(rate: 10f, lifetime: 0.5f, duration: 1f, looping: false);
 
@@ -81,7 +81,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void StopEndsEmissionAndLetsTheLiveParticlesLiveOut()
+    public void Stop_ends_emission_and_lets_the_live_particles_live_out()
     {
         var system = System(rate: 10f, lifetime: 0.5f);
         fixture.Frames(10, 0.1);
@@ -97,7 +97,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void StopWithClearRemovesTheParticlesAtOnce()
+    public void Stop_with_clear_removes_the_particles_at_once()
     {
         var system = System(rate: 10f, lifetime: 5f);
         fixture.Frames(10, 0.1);
@@ -110,7 +110,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void ClearRemovesTheParticlesButTheSystemPlaysOn()
+    public void Clear_removes_the_particles_but_the_system_plays_on()
     {
         var system = System(rate: 10f, lifetime: 5f);
         fixture.Frames(10, 0.1);
@@ -125,7 +125,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void PlayAfterStopStartsANewRunFromItsBeginning()
+    public void Play_after_stop_starts_a_new_run_from_its_beginning()
     {
         var system = System(rate: 0f, lifetime: 100f, duration: 1f);
         system.Emission.Bursts.Add(new ParticleBurst(0f, 7));
@@ -140,7 +140,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void NoMoreThanMaxParticlesLiveAtOnce()
+    public void No_more_than_MaxParticles_live_at_once()
     {
         var system = System(rate: 1000f, lifetime: 100f);
         system.Main.MaxParticles = 25;
@@ -152,7 +152,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void ASystemThatDoesNotPlayOnStartWaitsForPlay()
+    public void A_system_that_does_not_play_on_start_waits_for_play()
     {
         var system = System(rate: 10f, lifetime: 100f, playOnStart: false);
 
@@ -166,7 +166,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void TheStartLifetimeCurveIsReadAtTheTimeInTheRun()
+    public void The_start_lifetime_curve_is_read_at_the_time_in_the_run()
     {
         var system = System(rate: 0f, lifetime: 100f, duration: 2f);
         system.Main.StartLifetime = ParticleCurve.Linear(2f, 4f);
@@ -179,7 +179,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void GravityPullsParticlesDownByItsModifier()
+    public void Gravity_pulls_particles_down_by_its_modifier()
     {
         var system = System(rate: 0f, lifetime: 100f);
         system.Main.StartSpeed = 0f;
@@ -199,7 +199,7 @@ public sealed class ParticleSystemTests
     [InlineData(EmitterShape.Sphere)]
     [InlineData(EmitterShape.Cone)]
     [InlineData(EmitterShape.Box)]
-    public void ParticlesAreBornInTheShapeAroundTheEmittersPosition(EmitterShape shape)
+    public void Particles_are_born_in_the_shape_around_the_emitters_position(EmitterShape shape)
     {
         var system = System(rate: 0f, lifetime: 100f);
         system.Transform.Position = new Vector3(5f, 2f, -1f);
@@ -219,14 +219,14 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameParticles()
+    public void The_same_seed_gives_the_same_particles()
     {
         Assert.Equal(Run(seed: 11), Run(seed: 11));
         Assert.NotEqual(Run(seed: 11), Run(seed: 12));
     }
 
     [Fact]
-    public void ColourAndSizeFollowTheParticlesAgeWhenTheirModulesAreOn()
+    public void Colour_and_size_follow_the_particles_age_when_their_modules_are_on()
     {
         var system = System(rate: 0f, lifetime: 1f);
         system.Main.StartColor = new ColorRgba(1f, 0.5f, 1f);

@@ -27,7 +27,7 @@ public sealed class BlendShapeTests
 
     [Theory]
     [MemberData(nameof(RodCases))]
-    public void TheRodsLengthFollowsTheHighestShapeAt100(string shapes, int expectedUnits)
+    public void The_rods_length_follows_the_highest_shape_at_100(string shapes, int expectedUnits)
     {
         var renderer = Skinned(new BandedRodShape(8, BASE, UNIT, ROD_RADIUS));
         foreach (var entry in shapes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -44,7 +44,7 @@ public sealed class BlendShapeTests
     }
 
     [Fact]
-    public void BandsAlternateBetweenTheTwoBandSubMeshes()
+    public void Bands_alternate_between_the_two_band_submeshes()
     {
         var renderer = Skinned(new BandedRodShape(8, BASE, UNIT, ROD_RADIUS));
         renderer.SetBlendShapeWeight(2, 100f);
@@ -64,7 +64,7 @@ public sealed class BlendShapeTests
     [InlineData(50f, 0.25f)]
     [InlineData(100f, 0.2f)]
     [InlineData(140f, 0.2f)]
-    public void TheButtonsPressDepthFollowsShapeZero(float weight, float expectedTop)
+    public void The_buttons_press_depth_follows_shape_zero(float weight, float expectedTop)
     {
         var renderer = Skinned(new PressShape(radius: 0.5f, height: 0.3f, travel: 0.1f));
 
@@ -79,7 +79,7 @@ public sealed class BlendShapeTests
     [InlineData(new float[] { 100, 100, 100, 0, 0 }, 0.6f)]
     [InlineData(new float[] { 50, 50, 0, 0, 0 }, 0.2f)]
     [InlineData(new float[] { 100, 100, 100, 100, 100 }, 1f)]
-    public void ThePaintCoverFollowsShapesZeroToFour(float[] weights, float expectedShare)
+    public void The_paint_cover_follows_shapes_zero_to_four(float[] weights, float expectedShare)
     {
         const float height = 2f;
         var renderer = Skinned(new CoverShape(radius: 0.3f, height));
@@ -100,7 +100,7 @@ public sealed class BlendShapeTests
     [InlineData(37.5f, 37.5f)]
     [InlineData(100f, 100f)]
     [InlineData(1000f, 100f)]
-    public void WeightsAreHeldBetweenZeroAndOneHundred(float given, float kept)
+    public void Weights_are_held_between_zero_and_one_hundred(float given, float kept)
     {
         var renderer = Skinned(new BandedRodShape(3, BASE, UNIT, ROD_RADIUS));
 
@@ -112,7 +112,7 @@ public sealed class BlendShapeTests
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]
-    public void AShapeIndexOutsideTheShapesIsRefused(int index)
+    public void A_shape_index_outside_the_shapes_is_refused(int index)
     {
         var renderer = Skinned(new BandedRodShape(3, BASE, UNIT, ROD_RADIUS));
 
@@ -121,7 +121,7 @@ public sealed class BlendShapeTests
     }
 
     [Fact]
-    public void TheMeshIsRebuiltOnlyAfterAWeightChanges()
+    public void The_mesh_is_rebuilt_only_after_a_weight_changes()
     {
         var renderer = Skinned(new BandedRodShape(3, BASE, UNIT, ROD_RADIUS));
         var first = renderer.Mesh!.Version;

@@ -12,7 +12,7 @@ public sealed class LetterboxTests
     [InlineData(720, 480, 225, 0, 270, 480)]
     [InlineData(540, 1200, 0, 120, 540, 960)]
     [InlineData(161, 960, 0, 337, 161, 286)]
-    public void TheFrameIsAsLargeAsFitsAndCentred(int windowWidth, int windowHeight, int x, int y, int width, int height) =>
+    public void The_frame_is_as_large_as_fits_and_centred(int windowWidth, int windowHeight, int x, int y, int width, int height) =>
         Assert.Equal(new Letterbox(x, y, width, height), Letterbox.Fit(windowWidth, windowHeight, 540, 960));
 
     [Theory]
@@ -20,7 +20,7 @@ public sealed class LetterboxTests
     [InlineData(910f, 960f, 540f, 0f)]
     [InlineData(640f, 480f, 270f, 480f)]
     [InlineData(10f, 480f, -360f, 480f)]
-    public void WindowPixelsMapToFramePositionsWithYUp(float windowX, float windowY, float frameX, float frameY)
+    public void Window_pixels_map_to_frame_positions_with_y_up(float windowX, float windowY, float frameX, float frameY)
     {
         var box = Letterbox.Fit(1280, 960, 540, 960);
 
@@ -28,7 +28,7 @@ public sealed class LetterboxTests
     }
 
     [Fact]
-    public void APointerInABarIsOutsideTheFrame()
+    public void A_pointer_in_a_bar_is_outside_the_frame()
     {
         var box = Letterbox.Fit(1280, 960, 540, 960);
 

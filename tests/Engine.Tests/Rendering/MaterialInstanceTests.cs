@@ -13,7 +13,7 @@ public sealed class MaterialInstanceTests
     private readonly Material shared = new("Shared", Red);
 
     [Fact]
-    public void ChangingARenderersOwnMaterialLeavesTheSharedMaterialAndItsOtherUsersAlone()
+    public void Changing_a_renderers_own_material_leaves_the_shared_material_and_its_other_users_alone()
     {
         var first = Renderer("First");
         var second = Renderer("Second");
@@ -33,7 +33,7 @@ public sealed class MaterialInstanceTests
     }
 
     [Fact]
-    public void TheOwnCopyIsMadeOnceAndKeepsItsChanges()
+    public void The_own_copy_is_made_once_and_keeps_its_changes()
     {
         var renderer = Renderer("Only");
 
@@ -48,7 +48,7 @@ public sealed class MaterialInstanceTests
     }
 
     [Fact]
-    public void ChangingTheSharedMaterialShowsInEveryRendererWithoutAnOwnCopy()
+    public void Changing_the_shared_material_shows_in_every_renderer_without_an_own_copy()
     {
         var plain = Renderer("Plain");
         var copied = Renderer("Copied");
@@ -61,7 +61,7 @@ public sealed class MaterialInstanceTests
     }
 
     [Fact]
-    public void NewSharedMaterialsDropTheOldCopies()
+    public void New_shared_materials_drop_the_old_copies()
     {
         var renderer = Renderer("Renderer");
         renderer.Material.Color = Green;
@@ -77,7 +77,7 @@ public sealed class MaterialInstanceTests
     [InlineData(1, "Second")]
     [InlineData(2, "Second")]
     [InlineData(7, "Second")]
-    public void SubMeshesPastTheLastMaterialUseTheLast(int subMesh, string expected)
+    public void Submeshes_past_the_last_material_use_the_last(int subMesh, string expected)
     {
         var renderer = Renderer("Two");
         renderer.SharedMaterials = [new Material("First", Red), new Material("Second", Green)];
@@ -88,7 +88,7 @@ public sealed class MaterialInstanceTests
     [Theory]
     [InlineData(Material.COLOR_PROPERTY)]
     [InlineData(Material.EMISSION_COLOR_PROPERTY)]
-    public void ColoursAreReadAndWrittenByTheirShaderPropertyNames(string property)
+    public void Colours_are_read_and_written_by_their_shader_property_names(string property)
     {
         var material = new Material("Named", Red);
 
@@ -102,7 +102,7 @@ public sealed class MaterialInstanceTests
     [InlineData("_Emission")]
     [InlineData("_emissionColor")]
     [InlineData("")]
-    public void AnUnknownColourPropertyIsRefusedWithItsName(string property)
+    public void An_unknown_colour_property_is_refused_with_its_name(string property)
     {
         var material = new Material("Named", Red);
 
@@ -113,7 +113,7 @@ public sealed class MaterialInstanceTests
     }
 
     [Fact]
-    public void ARendererWithoutMaterialsHasNoOwnCopyToGive()
+    public void A_renderer_without_materials_has_no_own_copy_to_give()
     {
         var renderer = fixture.Object("Bare").AddComponent<MeshRenderer>();
 

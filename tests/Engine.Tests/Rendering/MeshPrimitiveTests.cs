@@ -18,7 +18,7 @@ public sealed class MeshPrimitiveTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void EachPrimitiveIsCentredAndHasItsStatedSize(PrimitiveShape shape, Vector3 size)
+    public void Each_primitive_is_centred_and_has_its_stated_size(PrimitiveShape shape, Vector3 size)
     {
         var (min, max) = Primitives.Get(shape).Bounds();
 
@@ -30,7 +30,7 @@ public sealed class MeshPrimitiveTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void EveryTriangleIndexesItsOwnSubMeshAndEveryNormalIsUnitLength(PrimitiveShape shape)
+    public void Every_triangle_indexes_its_own_submesh_and_every_normal_is_unit_length(PrimitiveShape shape)
     {
         var mesh = Primitives.Get(shape);
 
@@ -56,7 +56,7 @@ public sealed class MeshPrimitiveTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void EveryTriangleWindsClockwiseSeenFromOutside(PrimitiveShape shape)
+    public void Every_triangle_winds_clockwise_seen_from_outside(PrimitiveShape shape)
     {
         var mesh = Primitives.Get(shape);
 
@@ -81,7 +81,7 @@ public sealed class MeshPrimitiveTests
     }
 
     [Fact]
-    public void NormalsPointAwayFromTheMiddleOfARoundShape()
+    public void Normals_point_away_from_the_middle_of_a_round_shape()
     {
         var mesh = Primitives.Get(PrimitiveShape.Sphere);
 
@@ -96,7 +96,7 @@ public sealed class MeshPrimitiveTests
     }
 
     [Fact]
-    public void EveryPrimitiveIsOneSharedMesh() =>
+    public void Every_primitive_is_one_shared_mesh() =>
         Assert.Same(Primitives.Get(PrimitiveShape.Capsule), Primitives.Get(PrimitiveShape.Capsule));
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>

@@ -11,7 +11,7 @@ public sealed class RenderListTests
     private readonly RenderList list = new();
 
     [Fact]
-    public void OnlyActiveAndEnabledRenderersAreCollectedInHierarchyOrder()
+    public void Only_active_and_enabled_renderers_are_collected_in_hierarchy_order()
     {
         var parent = Renderer("Parent", fixture.Object("Parent"));
         var child = Renderer("Child", new SceneObject("Child", parent.Transform));
@@ -37,7 +37,7 @@ public sealed class RenderListTests
     [InlineData(new[] { "Untagged", "Untagged" }, 0)]
     [InlineData(new[] { "UICamera", "Untagged" }, 1)]
     [InlineData(new[] { "UICamera" }, -1)]
-    public void TheMainCameraIsTheTaggedOneElseTheFirstButNeverTheUserInterfaceCamera(string[] tags, int expected)
+    public void The_main_camera_is_the_tagged_one_else_the_first_but_never_the_user_interface_camera(string[] tags, int expected)
     {
         var cameras = new List<Camera>();
         foreach (var tag in tags)
@@ -54,7 +54,7 @@ public sealed class RenderListTests
     }
 
     [Fact]
-    public void ASecondCollectStartsAfresh()
+    public void A_second_collect_starts_afresh()
     {
         var renderer = Renderer("Once", fixture.Object("Once"));
         var label = fixture.Object("Label").AddComponent<TextLabel>();

@@ -13,7 +13,7 @@ public sealed class TextLabelTests
     [InlineData("+3")]
     [InlineData("Ünïcödé ✓")]
     [InlineData("")]
-    public void TheTextIsKeptAsUtf8EndedByAZeroByte(string text)
+    public void The_text_is_kept_as_UTF8_ended_by_a_zero_byte(string text)
     {
         var label = fixture.Object("Label").AddComponent<TextLabel>();
         label.Text = "a longer text set first";

@@ -56,7 +56,8 @@ public abstract class BaseInputHandler : Behaviour
 
     public abstract void OnDown();
 
-    public abstract void OnPanBegan(Vector2 point);
+    /// <summary>A drag has begun; <paramref name="delta"/> is the movement, in pixels, of the input that took it past the drag threshold.</summary>
+    public abstract void OnPanBegan(Vector2 delta);
 
     public abstract void OnPanExecuting(Vector2 delta);
 

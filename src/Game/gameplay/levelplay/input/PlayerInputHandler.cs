@@ -45,7 +45,7 @@ public sealed class PlayerInputHandler : BaseInputHandler
     }
 
     // The pull starts over at the pan start; the movement the drag-begin callback carries is not counted.
-    public override void OnPanBegan(Vector2 point) => OnDown();
+    public override void OnPanBegan(Vector2 delta) => OnDown();
 
     /// <summary>Adds the vertical movement to the drag; a full pull is <see cref="BaseInputHandler.ScreenSizeY"/> pixels down.</summary>
     public override void OnPanExecuting(Vector2 delta)
