@@ -1,3 +1,4 @@
+using OrvikGames;
 using OrvikGames.GameStates;
 using OrvikGames.Save;
 using OrvikGames.Scores;
@@ -6,6 +7,9 @@ namespace Pikerise.Game.Tests.Save;
 
 public sealed class SaveEncodingTests
 {
+    // The encodings check histories against the current session's state classes.
+    public SaveEncodingTests() => new GameSession(GameStateClasses.Saved).MakeCurrent();
+
     [Theory]
     [InlineData(SaveFormat.Binary)]
     [InlineData(SaveFormat.JSON)]
