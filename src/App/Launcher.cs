@@ -2,6 +2,7 @@ using OrvikGames.App;
 using OrvikGames.Content;
 using OrvikGames.Scenes;
 using Pikerise.Engine;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Haptics;
 using Pikerise.Engine.Hosting;
