@@ -4,6 +4,7 @@ using OrvikGames.Content;
 using OrvikGames.GameStates;
 using OrvikGames.Scenes;
 using Pikerise.Engine;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Haptics;
 using Pikerise.Engine.Hosting;

@@ -1,5 +1,4 @@
 using Pikerise.Engine.Scenes;
-using Pikerise.Engine.UserInterface;
 
 namespace Pikerise.Engine.Animation;
 
@@ -15,10 +14,8 @@ public sealed class Animator : Behaviour
     private readonly AnimationPose pose = new();
     private readonly AnimationPose scratch = new();
     private readonly AnimationPose nextPose = new();
-    private readonly Dictionary<string, Transform?> parts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, LayoutRect?> layoutParts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, IBlendShapeWeights?> weightTargets = new(StringComparer.Ordinal);
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    private readonly PoseWriter writer;
     private AnimatorController? controller;
     private AnimatorRegistry? registry;
     private double[] values = [];
@@ -29,6 +26,9 @@ public sealed class Animator : Behaviour
     private float fadeElapsed;
     private float fadeDuration;
     private bool holdTimeOnce;
+
+    // The writer reports a missing part through the same once-per-key warnings as a missing parameter or state.
+    public Animator() => writer = new PoseWriter(this, WarnOnce);
 
     /// <summary>The controller to run; setting it rebinds.</summary>
     public AnimatorController? Controller
@@ -121,9 +121,7 @@ public sealed class Animator : Behaviour
     /// <summary>Puts every parameter back to its default and the default state back at time 0, and finds the animated parts again.</summary>
     public void Rebind()
     {
-        parts.Clear();
-        layoutParts.Clear();
-        weightTargets.Clear();
+        writer.Forget();
         next = -1;
         time = 0f;
         holdTimeOnce = false;
@@ -181,7 +179,7 @@ public sealed class Animator : Behaviour
             pose.BlendToward(nextPose, fadeElapsed / fadeDuration);
         }
 
-        Apply(pose);
+        writer.Write(pose);
     }
 
     protected internal override void OnEnable()
@@ -334,109 +332,6 @@ public sealed class Animator : Behaviour
         nextTime = 0f;
         fadeElapsed = 0f;
         fadeDuration = transition.Duration;
-    }
-
-    private void Apply(AnimationPose sampled)
-    {
-        for (var i = 0; i < sampled.SlotCount; i++)
-        {
-            ref readonly var slot = ref sampled.SlotAt(i);
-            if (slot.Channels == PoseChannels.None || Part(slot.Path) is not { } part)
-            {
-                continue;
-            }
-
-            if (LayoutPart(slot.Path) is { } layout)
-            {
-                ApplyToLayout(slot, layout);
-                continue;
-            }
-
-            if ((slot.Channels & PoseChannels.Position) != 0)
-            {
-                part.LocalPosition = slot.Position;
-            }
-
-            if ((slot.Channels & PoseChannels.Rotation) != 0)
-            {
-                part.LocalRotation = slot.Rotation;
-            }
-
-            if ((slot.Channels & PoseChannels.Scale) != 0)
-            {
-                part.LocalScale = slot.Scale;
-            }
-        }
-
-        for (var i = 0; i < sampled.WeightCount; i++)
-        {
-            ref readonly var weight = ref sampled.WeightAt(i);
-            if (weight.IsSet && WeightTarget(weight.Path) is { } target && weight.Index >= 0 && weight.Index < target.BlendShapeCount)
-            {
-                target.SetBlendShapeWeight(weight.Index, weight.Weight);
-            }
-        }
-    }
-
-    private Transform? Part(string path)
-    {
-        if (!parts.TryGetValue(path, out var part))
-        {
-            part = path.Length == 0 ? Transform : Transform.Find(path);
-            parts.Add(path, part);
-            if (part is null)
-            {
-                WarnOnce(path, $"Animator on '{Name}' found no part at '{path}'.");
-            }
-        }
-
-        return part;
-    }
-
-    /// <summary>
-    /// A user-interface part is placed by its layout rectangle, not its transform: positions
-    /// become anchored positions, turns about the depth axis its rotation, scales its scale.
-    /// </summary>
-    private static void ApplyToLayout(in PoseSlot slot, LayoutRect layout)
-    {
-        if ((slot.Channels & PoseChannels.Position) != 0)
-        {
-            layout.AnchoredPosition3D = slot.Position;
-        }
-
-        if ((slot.Channels & PoseChannels.Rotation) != 0)
-        {
-            var q = slot.Rotation;
-            var radians = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.Y * q.Y) + (q.Z * q.Z))));
-            layout.LocalRotation = float.RadiansToDegrees(radians);
-        }
-
-        if ((slot.Channels & PoseChannels.Scale) != 0)
-        {
-            layout.LocalScale = slot.Scale;
-        }
-    }
-
-    private LayoutRect? LayoutPart(string path)
-    {
-        if (!layoutParts.TryGetValue(path, out var layout))
-        {
-            layout = Part(path)?.SceneObject.GetComponent<LayoutRect>();
-            layoutParts.Add(path, layout);
-        }
-
-        return layout;
-    }
-
-    private IBlendShapeWeights? WeightTarget(string path)
-    {
-        if (!weightTargets.TryGetValue(path, out var target))
-        {
-            target = Part(path)?.SceneObject.GetComponent<IBlendShapeWeights>();
-            weightTargets.Add(path, target);
-        }
-
-        return target;
     }
 
     private double Read(string name, AnimatorParameterType type) => Find(name, type) is var index and >= 0 ? values[index] : 0;

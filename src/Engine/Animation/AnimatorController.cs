@@ -1,9 +1,11 @@
+using Pikerise.Engine.Content;
+
 namespace Pikerise.Engine.Animation;
 
 /// <summary>
 /// The parameters, states and transitions an <see cref="Animator"/> runs. It is checked when made:
-/// every problem is reported at once, each with its field path, in an
-/// <see cref="AnimatorControllerException"/>.
+/// every problem is reported at once, each naming <c>source</c> and the field path of its content
+/// shape (see <see cref="AnimatorControllerReader"/>), in a <see cref="ContentException"/>.
 /// </summary>
 public sealed class AnimatorController
 {
@@ -20,20 +22,26 @@ public sealed class AnimatorController
         Parameters = parameters;
         States = states;
         Transitions = transitions;
-        var errors = new List<string>();
-        IndexParameters(errors);
-        IndexStates(errors);
+        var problems = new ContentProblems();
+        void Problem(string path, string message) => problems.Add(source, path, message);
+
+        IndexParameters(Problem);
+        IndexStates(Problem);
         if (!stateIndex.TryGetValue(defaultState ?? string.Empty, out var index))
         {
-            errors.Add(states.Count == 0 ? "states: there is no state, so no default state." : $"defaultState: '{defaultState}' is not a state.");
+            if (states.Count == 0)
+            {
+                Problem("states", "there is no state, so no default state");
+            }
+            else
+            {
+                Problem("defaultState", $"'{defaultState}' is not a state");
+            }
         }
 
         DefaultStateIndex = index;
-        CheckTransitions(errors);
-        if (errors.Count > 0)
-        {
-            throw new AnimatorControllerException(source, errors);
-        }
+        CheckTransitions(Problem);
+        problems.ThrowIfAny();
     }
 
     public IReadOnlyList<AnimatorParameter> Parameters { get; }
@@ -51,84 +59,84 @@ public sealed class AnimatorController
 
     public int IndexOfState(string name) => stateIndex.GetValueOrDefault(name, -1);
 
-    private void IndexParameters(List<string> errors)
+    private void IndexParameters(Action<string, string> problem)
     {
         for (var i = 0; i < Parameters.Count; i++)
         {
             var parameter = Parameters[i];
             if (string.IsNullOrWhiteSpace(parameter.Name))
             {
-                errors.Add($"parameters[{i}].name: a parameter needs a name.");
+                problem($"parameters[{i}].name", "a parameter needs a name");
             }
             else if (!parameterIndex.TryAdd(parameter.Name, i))
             {
-                errors.Add($"parameters[{i}].name: the parameter '{parameter.Name}' is already defined at parameters[{parameterIndex[parameter.Name]}].");
+                problem($"parameters[{i}].name", $"the parameter '{parameter.Name}' is already defined at parameters[{parameterIndex[parameter.Name]}]");
             }
 
             if (!double.IsFinite(parameter.DefaultValue))
             {
-                errors.Add($"parameters[{i}].default: not a finite number.");
+                problem($"parameters[{i}].default", "not a finite number");
             }
         }
     }
 
-    private void IndexStates(List<string> errors)
+    private void IndexStates(Action<string, string> problem)
     {
         for (var i = 0; i < States.Count; i++)
         {
             var state = States[i];
             if (string.IsNullOrWhiteSpace(state.Name))
             {
-                errors.Add($"states[{i}].name: a state needs a name.");
+                problem($"states[{i}].name", "a state needs a name");
             }
             else if (!stateIndex.TryAdd(state.Name, i))
             {
-                errors.Add($"states[{i}].name: the state '{state.Name}' is already defined at states[{stateIndex[state.Name]}].");
+                problem($"states[{i}].name", $"the state '{state.Name}' is already defined at states[{stateIndex[state.Name]}]");
             }
 
             if (!float.IsFinite(state.Speed))
             {
-                errors.Add($"states[{i}].speed: not a finite number.");
+                problem($"states[{i}].speed", "not a finite number");
             }
 
             if (state.IsBlend)
             {
-                CheckBlend(state, $"states[{i}].blend", errors);
+                CheckBlend(state, $"states[{i}].blend", problem);
             }
             else if (state.Clip is null)
             {
-                errors.Add($"states[{i}].clip: the state '{state.Name}' has no clip.");
+                problem($"states[{i}].clip", $"the state '{state.Name}' has no clip");
             }
         }
     }
 
-    private void CheckBlend(AnimatorState state, string path, List<string> errors)
+    private void CheckBlend(AnimatorState state, string path, Action<string, string> problem)
     {
         var parameter = IndexOfParameter(state.BlendParameter!);
         if (parameter < 0)
         {
-            errors.Add($"{path}.parameter: '{state.BlendParameter}' is not a parameter.");
+            problem($"{path}.parameter", $"'{state.BlendParameter}' is not a parameter");
         }
         else if (Parameters[parameter].Type != AnimatorParameterType.Float)
         {
-            errors.Add($"{path}.parameter: '{state.BlendParameter}' is a {Parameters[parameter].Type} parameter; a blend needs a float.");
+            problem($"{path}.parameter", $"'{state.BlendParameter}' is a {Parameters[parameter].Type} parameter; a blend needs a float");
         }
 
         if (state.Motions.Count == 0)
         {
-            errors.Add($"{path}.motions: a blend needs at least one motion.");
+            problem($"{path}.motions", "a blend needs at least one motion");
         }
 
         for (var m = 1; m < state.Motions.Count; m++)
         {
             if (state.Motions[m].Threshold <= state.Motions[m - 1].Threshold)
             {
-                errors.Add($"{path}.motions[{m}].threshold: thresholds must rise from one motion to the next.");
+                problem($"{path}.motions[{m}].threshold", "thresholds must rise from one motion to the next");
             }
         }
     }
 
-    private void CheckTransitions(List<string> errors)
+    private void CheckTransitions(Action<string, string> problem)
     {
         for (var i = 0; i < Transitions.Count; i++)
         {
@@ -136,32 +144,32 @@ public sealed class AnimatorController
             var path = $"transitions[{i}]";
             if (transition.From is not null && !stateIndex.ContainsKey(transition.From))
             {
-                errors.Add($"{path}.from: '{transition.From}' is not a state.");
+                problem($"{path}.from", $"'{transition.From}' is not a state");
             }
 
             if (!stateIndex.ContainsKey(transition.To ?? string.Empty))
             {
-                errors.Add($"{path}.to: '{transition.To}' is not a state.");
+                problem($"{path}.to", $"'{transition.To}' is not a state");
             }
 
             if (!float.IsFinite(transition.Duration) || transition.Duration < 0f)
             {
-                errors.Add($"{path}.duration: a cross-fade lasts a finite number of seconds, zero or more.");
+                problem($"{path}.duration", "a cross-fade lasts a finite number of seconds, zero or more");
             }
 
             for (var c = 0; c < transition.Conditions.Count; c++)
             {
-                CheckCondition(transition.Conditions[c], $"{path}.conditions[{c}]", errors);
+                CheckCondition(transition.Conditions[c], $"{path}.conditions[{c}]", problem);
             }
         }
     }
 
-    private void CheckCondition(AnimatorCondition condition, string path, List<string> errors)
+    private void CheckCondition(AnimatorCondition condition, string path, Action<string, string> problem)
     {
         var index = IndexOfParameter(condition.Parameter ?? string.Empty);
         if (index < 0)
         {
-            errors.Add($"{path}.parameter: '{condition.Parameter}' is not a parameter.");
+            problem($"{path}.parameter", $"'{condition.Parameter}' is not a parameter");
             return;
         }
 
@@ -175,7 +183,7 @@ public sealed class AnimatorController
         };
         if (!fits)
         {
-            errors.Add($"{path}.mode: '{condition.Mode}' cannot test the {type} parameter '{condition.Parameter}'.");
+            problem($"{path}.mode", $"'{condition.Mode}' cannot test the {type} parameter '{condition.Parameter}'");
         }
     }
 }

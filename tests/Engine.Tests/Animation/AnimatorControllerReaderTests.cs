@@ -1,4 +1,5 @@
 using Pikerise.Engine.Animation;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Tests.Support;
 
 namespace Pikerise.Engine.Tests.Animation;
@@ -61,22 +62,31 @@ public sealed class AnimatorControllerReaderTests
         Assert.True(animator.GetCurrentStateInfo().IsName("Idle"));
     }
 
-    /// <summary>One fault each, put into the spear content, and the line that must name it.</summary>
+    /// <summary>One fault each, put into the spear content, and the problem that must name it.</summary>
     public static TheoryData<string, string, string> Faults => new()
     {
-        { "\"to\": \"Relax\"", "\"to\": \"Relaks\"", "transitions[0].to: 'Relaks' is not a state." },
-        { "\"from\": \"Relax\"", "\"from\": \"Tense\"", "transitions[1].from: 'Tense' is not a state." },
-        { "\"name\": \"Tries\"", "\"name\": \"Idle\"", "parameters[3].name: the parameter 'Idle' is already defined at parameters[0]." },
-        { "\"defaultState\": \"Idle\",", string.Empty, "defaultState: missing." },
-        { "\"defaultState\": \"Idle\"", "\"defaultState\": \"Asleep\"", "defaultState: 'Asleep' is not a state." },
-        { "\"clip\": \"bend\", \"loop\"", "\"clip\": \"bent\", \"loop\"", "states[1].clip: no clip named 'bent' is registered." },
-        { "\"loop\": false", "\"lop\": false", "states[1].lop: unknown field." },
-        { "\"default\": 0.5", "\"default\": true", "parameters[2].default: expected a float value." },
-        { "\"type\": \"bool\" }", "\"type\": \"boolean\" }", "parameters[1].type: 'boolean' is not one of bool, float, int, trigger." },
-        { "\"mode\": \"less\"", "\"mode\": \"true\"", "transitions[1].conditions[1].mode: 'True' cannot test the Float parameter 'Pull'." },
-        { "\"parameter\": \"Pull\", \"motions\"", "\"parameter\": \"Relax\", \"motions\"", "states[2].blend.parameter: 'Relax' is a Bool parameter; a blend needs a float." },
-        { "\"duration\": 0.25", "\"duration\": -1", "transitions[1].duration: a cross-fade lasts a finite number of seconds, zero or more." },
-        { "\"name\": \"Idle\", \"clip\": \"straight\" }", "\"name\": \"Idle\", \"clip\": \"straight\", \"blend\": {} }", "states[0]: a state has either a clip or a blend." },
+        { SPEAR, "[]", "expected an object, found an array" },
+        { "\"to\": \"Relax\"", "\"to\": \"Relaks\"", "transitions[0].to: 'Relaks' is not a state" },
+        { "\"from\": \"Relax\"", "\"from\": \"Tense\"", "transitions[1].from: 'Tense' is not a state" },
+        { "\"name\": \"Tries\"", "\"name\": \"Idle\"", "parameters[3].name: the parameter 'Idle' is already defined at parameters[0]" },
+        { "\"defaultState\": \"Idle\",", string.Empty, "defaultState: missing field" },
+        { "\"defaultState\": \"Idle\"", "\"defaultState\": \"Asleep\"", "defaultState: 'Asleep' is not a state" },
+        { "\"clip\": \"bend\", \"loop\"", "\"clip\": \"bent\", \"loop\"", "states[1].clip: no clip named 'bent' is registered" },
+        { "\"loop\": false", "\"lop\": false", "states[1].lop: unknown field" },
+        { "\"loop\": false", "\"loop\": false, \"loop\": true", "states[1].loop: the field is given twice" },
+        { "\"loop\": false", "\"loop\": 0", "states[1].loop: expected true or false, found the number 0" },
+        { "\"speed\": 2", "\"speed\": \"fast\"", "states[1].speed: expected a number, found a string" },
+        { "\"default\": 0.5", "\"default\": true", "parameters[2].default: expected a number, found a boolean" },
+        { "\"default\": 3", "\"default\": 3.5", "parameters[3].default: expected a whole number, found the number 3.5" },
+        { "\"type\": \"bool\" }", "\"type\": \"boolean\" }", "parameters[1].type: expected bool, float, int or trigger, found 'boolean'" },
+        { "\"mode\": \"less\"", "\"mode\": \"below\"", "transitions[1].conditions[1].mode: expected true, false, greater, less, equals or notEqual, found 'below'" },
+        { "\"mode\": \"less\"", "\"mode\": \"true\"", "transitions[1].conditions[1].mode: 'True' cannot test the Float parameter 'Pull'" },
+        { "\"parameter\": \"Pull\", \"motions\"", "\"parameter\": \"Relax\", \"motions\"", "states[2].blend.parameter: 'Relax' is a Bool parameter; a blend needs a float" },
+        { "{ \"threshold\": 1, \"clip\": \"bend\" }", "{ \"clip\": \"bend\" }", "states[2].blend.motions[1].threshold: missing field" },
+        { "\"duration\": 0.25", "\"duration\": -1", "transitions[1].duration: a cross-fade lasts a finite number of seconds, zero or more" },
+        { "\"name\": \"Idle\", \"clip\": \"straight\" }", "\"name\": \"Idle\", \"clip\": \"straight\", \"blend\": {} }", "states[0]: a state has either a clip or a blend" },
+        { "{ \"name\": \"Relax\", \"type\": \"bool\" }", "\"Relax\"", "parameters[1]: expected an object, found a string" },
+        { "\"conditions\": [{ \"parameter\": \"Relax\", \"mode\": \"true\" }]", "\"conditions\": { \"parameter\": \"Relax\", \"mode\": \"true\" }", "transitions[0].conditions: expected an array, found an object" },
     };
 
     [Theory]
@@ -86,10 +96,10 @@ public sealed class AnimatorControllerReaderTests
         Assert.Contains(original, SPEAR);
         var broken = SPEAR.Replace(original, replacement, StringComparison.Ordinal);
 
-        var error = Assert.Throws<AnimatorControllerException>(() => AnimatorControllerReader.Read(broken, "Spear.animator.json", clips));
+        var error = Assert.Throws<ContentException>(() => AnimatorControllerReader.Read(broken, "Spear.animator.json", clips));
 
-        Assert.Equal([expected], error.Errors);
-        Assert.StartsWith("Spear.animator.json: ", error.Message, StringComparison.Ordinal);
+        Assert.Equal(["Spear.animator.json: " + expected], error.Problems.Select(static p => p.ToString()));
+        Assert.Equal("Spear.animator.json: " + expected, error.Message);
     }
 
     [Fact]
@@ -98,16 +108,23 @@ public sealed class AnimatorControllerReaderTests
         var broken = SPEAR.Replace("\"to\": \"Relax\"", "\"to\": \"Nowhere\"", StringComparison.Ordinal)
             .Replace("\"defaultState\": \"Idle\"", "\"defaultState\": \"Asleep\"", StringComparison.Ordinal);
 
-        var error = Assert.Throws<AnimatorControllerException>(() => AnimatorControllerReader.Read(broken, "Spear.animator.json", clips));
+        var error = Assert.Throws<ContentException>(() => AnimatorControllerReader.Read(broken, "Spear.animator.json", clips));
 
-        Assert.Equal(["defaultState: 'Asleep' is not a state.", "transitions[0].to: 'Nowhere' is not a state."], error.Errors);
+        Assert.Equal(
+            [new ContentProblem("Spear.animator.json", "defaultState", "'Asleep' is not a state"), new ContentProblem("Spear.animator.json", "transitions[0].to", "'Nowhere' is not a state")],
+            error.Problems);
     }
 
     [Fact]
     public void Text_that_is_not_json_names_its_line()
     {
-        var error = Assert.Throws<AnimatorControllerException>(() => AnimatorControllerReader.Read("{\n  \"states\": [,\n}", "Bad.json", clips));
+        var error = Assert.Throws<ContentException>(() => AnimatorControllerReader.Read("{\n  \"states\": [,\n}", "Bad.json", clips));
 
-        Assert.StartsWith("line 2: not valid JSON", Assert.Single(error.Errors), StringComparison.Ordinal);
+        var problem = Assert.Single(error.Problems);
+        Assert.Equal(("Bad.json", string.Empty), (problem.File, problem.FieldPath));
+        Assert.StartsWith("not valid JSON: ", problem.Message, StringComparison.Ordinal);
+
+        // The parser counts lines from 0, so the fault on the second line is on line 1.
+        Assert.Contains("LineNumber: 1 ", problem.Message, StringComparison.Ordinal);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pikerise.Engine.Animation;
+using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Scenes;
 using Pikerise.Engine.Tests.Support;
 
@@ -179,6 +180,29 @@ public sealed class AnimatorTests
         fixture.Frames(5);
 
         Assert.Equal([0f, 50f], weights.Weights);
+    }
+
+    [Fact]
+    public void A_missing_part_is_warned_about_once_and_is_looked_up_again_after_a_rebind()
+    {
+        var clip = new AnimationClip("drift", 1f, static (t, pose) => pose.SetLocalPosition("Body/Ghost", new Vector3(t, 0f, 0f)));
+        var root = fixture.Object("Haunt");
+        var body = new SceneObject("Body", root.Transform);
+        var haunt = root.AddComponent<Animator>();
+        haunt.Controller = new AnimatorController([], [new AnimatorState("Drift", clip)], "Drift", []);
+
+        fixture.Frames(3);
+        var ghost = new SceneObject("Ghost", body.Transform).Transform;
+        ghost.LocalScale = new Vector3(2f);
+        fixture.Frames(2);
+        Assert.Equal(Vector3.Zero, ghost.LocalPosition);
+
+        haunt.Rebind();
+        fixture.Frames(3);
+
+        Assert.Equal(["Animator on 'Haunt' found no part at 'Body/Ghost'."], fixture.Capture.Messages(LogLevel.Warning));
+        Assert.Equal(0.3f, ghost.LocalPosition.X, 3);
+        Assert.Equal(new Vector3(2f), ghost.LocalScale);
     }
 
     private void SetState(string current)

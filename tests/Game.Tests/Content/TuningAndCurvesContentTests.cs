@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using OrvikGames.App;
 using OrvikGames.Content;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Tweening;
 using Pikerise.Game.Tests.Support;
 

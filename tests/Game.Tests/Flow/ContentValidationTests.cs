@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using OrvikGames.App;
 using OrvikGames.Content;
 using OrvikGames.Levels;
+using Pikerise.Engine.Content;
 using Pikerise.Game.Tests.Support;
 
 namespace Pikerise.Game.Tests.Flow;
@@ -43,6 +44,8 @@ public sealed class ContentValidationTests : IDisposable
         { "levels/insulator.json", static j => j["platformData"]![0]!["paintBucketGroupData"]![0]!["rightPaintBucket"]!["materialContainer"] = "Tar", "levels/insulator.json: platformData[0].paintBucketGroupData[0].rightPaintBucket.materialContainer: unknown paint container 'Tar'" },
         { "levels/darts.json", static j => j["characterData"]![0]!["initialSpearUnits"] = 0, "levels/darts.json: characterData[0].initialSpearUnits: a spear has at least 1 unit, found 0" },
         { "levels/darts.json", static j => j["characterData"]![0]!["spearType"] = "1", "levels/darts.json: characterData[0].spearType: expected Normal or Dummy, found '1'" },
+        { "levels/darts.json", static j => j["characterData"]![0]!["spearType"] = string.Empty, "levels/darts.json: characterData[0].spearType: expected Normal or Dummy, found ''" },
+        { "levels/darts.json", static j => j["characterData"]![0]!["spearType"] = "Normal, Dummy", "levels/darts.json: characterData[0].spearType: expected Normal or Dummy, found 'Normal, Dummy'" },
         { "levels.json", static j => j["levels"] = new JsonArray(j["levels"]![0]!.DeepClone()), "levels.json: levels: at least 2 levels are needed, found 1" },
         { "levels.json", static j => j["levels"]![0]!["file"] = "../darts.json", "levels.json: levels[0].file: the path '../darts.json' leaves the content folder" },
         { "levels.json", static j => j["levels"]![0]!["levelControllerType"] = "System.IO.File", "levels.json: levels[0].levelControllerType: unknown level controller class 'System.IO.File'" },

@@ -4,6 +4,7 @@ using OrvikGames.Content;
 using OrvikGames.EventSystem;
 using OrvikGames.GameStates;
 using OrvikGames.Levels;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Game.Tests.Support;
 

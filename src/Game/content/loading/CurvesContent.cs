@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
 
 namespace OrvikGames.Content;

@@ -1,5 +1,6 @@
 using OrvikGames.App;
 using OrvikGames.Tuning;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
 
 namespace OrvikGames.Content;

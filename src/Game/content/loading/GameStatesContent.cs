@@ -1,4 +1,5 @@
 using OrvikGames.GameStates;
+using Pikerise.Engine.Content;
 
 namespace OrvikGames.Content;
 

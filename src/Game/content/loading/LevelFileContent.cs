@@ -1,6 +1,7 @@
 using OrvikGames.GamePlay.Spear;
 using OrvikGames.Levels;
 using OrvikGames.Utilities;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Rendering;
 
@@ -49,7 +50,7 @@ public static class LevelFileContent
 
         var id = node.Int("id");
         var isAI = node.Bool("isAI");
-        var spearType = SpearKind(node);
+        var spearType = node.Enum<SpearType>("spearType") ?? SpearType.Normal;
         var units = node.Int("initialSpearUnits");
         if (units < 1 && node.HasNumber("initialSpearUnits"))
         {
@@ -65,22 +66,6 @@ public static class LevelFileContent
             Material(node, "material", palette),
             Materials(node, "spearMaterials", palette),
             Materials(node, "imitationSpearMaterials", palette));
-    }
-
-    private static SpearType SpearKind(ContentNode node)
-    {
-        var name = node.String("spearType");
-        if (Enum.TryParse<SpearType>(name, ignoreCase: false, out var kind) && Enum.IsDefined(kind) && !char.IsDigit(name[0]))
-        {
-            return kind;
-        }
-
-        if (name.Length > 0)
-        {
-            node.ProblemAt("spearType", $"expected Normal or Dummy, found '{name}'");
-        }
-
-        return SpearType.Normal;
     }
 
     private static PlatformData Platform(ContentNode node, Palette palette)

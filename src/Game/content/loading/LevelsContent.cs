@@ -1,5 +1,5 @@
-using OrvikGames.App;
 using OrvikGames.Levels;
+using Pikerise.Engine.Content;
 
 namespace OrvikGames.Content;
 
@@ -52,19 +52,6 @@ public static class LevelsContent
         return allLevels;
     }
 
-    private static bool IsInside(string contentRoot, string file)
-    {
-        try
-        {
-            ContentFolder.Resolve(contentRoot, file);
-            return true;
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
-    }
-
     private static BaseLevel? ReadEntry(ContentNode entry, string contentRoot, Palette palette, ContentProblems problems)
     {
         if (!entry.IsObjectOf("id", "levelControllerType", "file"))
@@ -96,7 +83,7 @@ public static class LevelsContent
             return null;
         }
 
-        if (!IsInside(contentRoot, file))
+        if (!ContentPath.IsInside(contentRoot, file))
         {
             entry.ProblemAt("file", $"the path '{file}' leaves the content folder");
             return null;

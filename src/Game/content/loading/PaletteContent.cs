@@ -1,4 +1,5 @@
 using OrvikGames.Levels;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Rendering;
 

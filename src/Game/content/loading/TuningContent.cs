@@ -1,4 +1,5 @@
 using OrvikGames.Tuning;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
 
 namespace OrvikGames.Content;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Tweening;
 

@@ -7,6 +7,7 @@ using OrvikGames.Levels;
 using OrvikGames.Save;
 using OrvikGames.Utilities;
 using Pikerise.Engine;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
 

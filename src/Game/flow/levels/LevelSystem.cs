@@ -5,6 +5,7 @@ using OrvikGames.GameStates;
 using OrvikGames.Save;
 using OrvikGames.Scenes;
 using Pikerise.Engine;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Scenes;
 
 namespace OrvikGames.Levels;

@@ -1,4 +1,4 @@
-namespace OrvikGames.Content;
+namespace Pikerise.Engine.Content;
 
 /// <summary>The problems found while reading content, in the order they were found.</summary>
 public sealed class ContentProblems

@@ -1,4 +1,4 @@
-namespace OrvikGames.Content;
+namespace Pikerise.Engine.Content;
 
 /// <summary>One problem in a content file: the file, the path of the field inside it, and what is wrong.</summary>
 public sealed record ContentProblem(string File, string FieldPath, string Message)

@@ -1,9 +1,11 @@
 using System.Text.Json;
-using OrvikGames.App;
 
-namespace OrvikGames.Content;
+namespace Pikerise.Engine.Content;
 
-/// <summary>Opens content files inside a content folder; a path that leaves the folder, an absent file or malformed JSON is a problem.</summary>
+/// <summary>
+/// Opens content: a file inside a content folder, or text already read. A path that leaves the
+/// folder, an absent file or malformed JSON is a problem of the file.
+/// </summary>
 public static class ContentFile
 {
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip };
@@ -17,7 +19,7 @@ public static class ContentFile
         string full;
         try
         {
-            full = ContentFolder.Resolve(root, relativePath);
+            full = ContentPath.Resolve(root, relativePath);
         }
         catch (ArgumentException exception)
         {
@@ -31,14 +33,24 @@ public static class ContentFile
             return default;
         }
 
+        return Parse(File.ReadAllText(full), relativePath, problems, read);
+    }
+
+    /// <summary>
+    /// Parses <paramref name="text"/>, the content of <paramref name="file"/>, and hands its root
+    /// value to <paramref name="read"/>; answers the default when the text is not JSON.
+    /// </summary>
+    public static T? Parse<T>(string text, string file, ContentProblems problems, Func<ContentNode, T> read)
+    {
+        ArgumentNullException.ThrowIfNull(text);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(full), Options);
-            return read(new ContentNode(problems, relativePath, string.Empty, document.RootElement));
+            using var document = JsonDocument.Parse(text, Options);
+            return read(new ContentNode(problems, file, string.Empty, document.RootElement));
         }
         catch (JsonException exception)
         {
-            problems.Add(relativePath, string.Empty, "not valid JSON: " + exception.Message);
+            problems.Add(file, string.Empty, "not valid JSON: " + exception.Message);
             return default;
         }
     }

@@ -1,4 +1,4 @@
-namespace OrvikGames.Content;
+namespace Pikerise.Engine.Content;
 
 /// <summary>Content that cannot be used; <see cref="Problems"/> lists every problem found.</summary>
 public sealed class ContentException(IReadOnlyList<ContentProblem> problems)

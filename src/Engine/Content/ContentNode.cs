@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Pikerise.Engine.Mathematics;
 
-namespace OrvikGames.Content;
+namespace Pikerise.Engine.Content;
 
 /// <summary>
 /// A JSON value of a content file with the path that leads to it. Every read that finds a
@@ -118,14 +118,20 @@ public readonly struct ContentNode
     /// <summary>The field <paramref name="name"/>; a missing field is a problem and answers null.</summary>
     public ContentNode? Field(string name)
     {
-        if (element.ValueKind == JsonValueKind.Object && element.TryGetProperty(name, out var value))
+        if (OptionalField(name) is { } field)
         {
-            return new ContentNode(problems, File, Join(name), value);
+            return field;
         }
 
         problems.Add(File, Join(name), "missing field");
         return null;
     }
+
+    /// <summary>The field <paramref name="name"/>, or null when it is absent, which is no problem.</summary>
+    public ContentNode? OptionalField(string name) =>
+        element.ValueKind == JsonValueKind.Object && element.TryGetProperty(name, out var value)
+            ? new ContentNode(problems, File, Join(name), value)
+            : null;
 
     public bool Bool(string name) => Field(name) is { } node ? node.AsBool() : default;
 
@@ -151,6 +157,15 @@ public readonly struct ContentNode
     }
 
     public string String(string name) => Field(name) is { } node ? node.AsString() : string.Empty;
+
+    /// <summary>
+    /// One value of <typeparamref name="TEnum"/> named by the string field <paramref name="name"/>:
+    /// each member is spelt as <paramref name="spelling"/> converts its name, or as declared when
+    /// that is null. Any other value is a problem and answers null.
+    /// </summary>
+    public TEnum? Enum<TEnum>(string name, JsonNamingPolicy? spelling = null)
+        where TEnum : struct, System.Enum =>
+        Field(name) is { } node ? node.AsEnum<TEnum>(spelling) : null;
 
     /// <summary>The entries of the array field <paramref name="name"/>; a missing or non-array field is a problem and has none.</summary>
     public IReadOnlyList<ContentNode> Array(string name) => Field(name) is { } node ? node.AsArray() : [];
@@ -225,6 +240,29 @@ public readonly struct ContentNode
         return string.Empty;
     }
 
+    /// <summary>This string as one value of <typeparamref name="TEnum"/>, spelt as in <see cref="Enum{TEnum}"/>.</summary>
+    public TEnum? AsEnum<TEnum>(JsonNamingPolicy? spelling = null)
+        where TEnum : struct, System.Enum
+    {
+        var text = AsString();
+        if (!IsString)
+        {
+            return null;
+        }
+
+        var members = System.Enum.GetNames<TEnum>();
+        foreach (var member in members)
+        {
+            if (string.Equals(Spell(member, spelling), text, StringComparison.Ordinal))
+            {
+                return System.Enum.Parse<TEnum>(member);
+            }
+        }
+
+        Problem($"expected {Choices(members, spelling)}, found '{text}'");
+        return null;
+    }
+
     public IReadOnlyList<ContentNode> AsArray()
     {
         if (element.ValueKind != JsonValueKind.Array)
@@ -272,6 +310,15 @@ public readonly struct ContentNode
         3 => "three",
         _ => count.ToString(CultureInfo.InvariantCulture),
     };
+
+    private static string Spell(string member, JsonNamingPolicy? spelling) => spelling?.ConvertName(member) ?? member;
+
+    /// <summary>The spelt members as a choice: "a or b", "a, b or c".</summary>
+    private static string Choices(string[] members, JsonNamingPolicy? spelling)
+    {
+        var spelt = System.Array.ConvertAll(members, member => Spell(member, spelling));
+        return spelt.Length == 1 ? spelt[0] : $"{string.Join(", ", spelt[..^1])} or {spelt[^1]}";
+    }
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
