@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Pikerise.E2E.Tests.Running;
 
 /// <summary>A fact that needs a virtual X server; skipped, saying why, where none is installed.</summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
-    public XvfbFactAttribute()
+    public XvfbFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
+        : base(sourceFilePath, sourceLineNumber)
     {
         if (!Xvfb.IsInstalled)
         {

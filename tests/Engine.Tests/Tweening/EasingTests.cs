@@ -49,7 +49,7 @@ public sealed class EasingTests
     [Fact]
     public void Every_ease_has_a_midpoint_case()
     {
-        var covered = Midpoints.Select(row => (Ease)row[0]).ToHashSet();
+        var covered = Midpoints.Select(row => row.Data.Item1).ToHashSet();
         Assert.Equal(Enum.GetValues<Ease>().ToHashSet(), covered);
     }
 

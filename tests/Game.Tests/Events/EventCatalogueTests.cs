@@ -103,7 +103,7 @@ public sealed class EventCatalogueTests
     [Fact]
     public void Every_event_class_of_the_game_is_in_the_catalogue()
     {
-        var listed = Catalogue.Select(row => (Type)row[0]).ToHashSet();
+        var listed = Catalogue.Select(row => row.Data.Item1).ToHashSet();
         var declared = typeof(CustomEvent).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(CustomEvent)));
 
         var missing = declared.Where(t => !listed.Contains(t)).Select(t => t.FullName).ToList();
