@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Pikerise.Engine.Storage;
 
 namespace Pikerise.Engine.Diagnostics;
 
@@ -167,19 +168,8 @@ public sealed partial class FileLogSink : ILogSink, IDisposable
 
             foreach (var file in older)
             {
-                TryDelete(file.Path);
+                SafeFile.DeleteIfPossible(file.Path);
             }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
@@ -15,13 +14,13 @@ namespace Pikerise.Engine.Storage;
 /// </summary>
 public sealed class SettingsStore
 {
-    private const string CORRUPT_STAMP_FORMAT = "yyyyMMddHHmmss";
+    private const string STARTING_EMPTY = "starting with default settings";
 
     private readonly Dictionary<string, SettingValue> settings;
     private readonly Logger log;
-    private readonly Func<string, FileStream> openTemporary;
+    private readonly Func<string, Stream>? openTemporary;
 
-    private SettingsStore(string filePath, Logger log, Func<string, FileStream> openTemporary, Dictionary<string, SettingValue> settings)
+    private SettingsStore(string filePath, Logger log, Func<string, Stream>? openTemporary, Dictionary<string, SettingValue> settings)
     {
         FilePath = filePath;
         this.log = log;
@@ -33,16 +32,18 @@ public sealed class SettingsStore
     public string FilePath { get; }
 
     /// <summary>
-    /// Loads the settings kept at <paramref name="path"/>. A missing file gives an empty store.
-    /// A file that cannot be read or decoded also gives an empty store, with one warning on
-    /// <paramref name="log"/> naming it; a corrupt file is first renamed to
+    /// Loads the settings kept at <paramref name="path"/>, or, when that file is missing or
+    /// cannot be read or decoded, the ones in <c>&lt;name&gt;.old</c> that its last save
+    /// replaced; with neither, the store starts empty. Each file that cannot be read or decoded
+    /// gets one warning on <paramref name="log"/> naming it, and so does falling back to the
+    /// previous settings; a corrupt file is first renamed to
     /// <c>&lt;name&gt;.corrupt-yyyyMMddHHmmss</c> so that a later save does not destroy it.
     /// </summary>
     public static SettingsStore Open(string path, Logger log) =>
-        Open(path, log, OpenTemporaryFile, static () => DateTime.Now);
+        Open(path, log, null, static () => DateTime.Now);
 
     /// <summary>As the public overload, with the temporary file's opening and the clock replaceable.</summary>
-    internal static SettingsStore Open(string path, Logger log, Func<string, FileStream> openTemporary, Func<DateTime> now)
+    internal static SettingsStore Open(string path, Logger log, Func<string, Stream>? openTemporary, Func<DateTime> now)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         ArgumentNullException.ThrowIfNull(log);
@@ -87,28 +88,19 @@ public sealed class SettingsStore
     /// <summary>
     /// Writes every setting to <see cref="FilePath"/>, creating its folder if missing. The
     /// file is replaced atomically through <c>&lt;name&gt;.tmp</c> beside it, so a save that
-    /// fails or is cut short leaves the previous file whole. A failure is logged as an error
-    /// and answered with false; the settings in memory are kept either way.
+    /// fails or is cut short leaves the previous file whole; the replaced file is kept as
+    /// <c>&lt;name&gt;.old</c>. A failure is logged as an error and answered with false; the
+    /// settings in memory are kept either way.
     /// </summary>
     public bool Save()
     {
-        var temporary = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var bytes = SettingsJson.Encode(settings);
-            using (var stream = openTemporary(temporary))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, FilePath, overwrite: true);
+            SafeFile.Write(FilePath, SettingsJson.Encode(settings), keepPrevious: true, openTemporary);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
             log.Error($"Could not save the settings file '{FilePath}': {e.Message}");
             return false;
         }
@@ -128,19 +120,40 @@ public sealed class SettingsStore
 
     private static Dictionary<string, SettingValue> Load(string filePath, Logger log, Func<DateTime> now)
     {
+        var oldPath = SafeFile.OldPath(filePath);
+        var hasOld = Path.Exists(oldPath);
+        var next = hasOld ? $"trying the previous settings in '{oldPath}'" : STARTING_EMPTY;
+        if (TryRead(filePath, next, log, now) is { } settings)
+        {
+            return settings;
+        }
+
+        if (hasOld && TryRead(oldPath, STARTING_EMPTY, log, now) is { } previous)
+        {
+            log.Warning($"Using the previous settings from '{oldPath}'.");
+            return previous;
+        }
+
+        return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+    }
+
+    // A missing file is silent; an unreadable or corrupt one gets a warning that ends with what
+    // happens next, and a corrupt one is set aside.
+    private static Dictionary<string, SettingValue>? TryRead(string path, string next, Logger log, Func<DateTime> now)
+    {
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(filePath);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Could not read the settings file '{filePath}' ({e.Message}); starting with default settings.");
-            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            log.Warning($"Could not read the settings file '{path}' ({e.Message}); {next}.");
+            return null;
         }
 
         try
@@ -149,47 +162,21 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is JsonException or FormatException)
         {
-            log.Warning($"The settings file '{filePath}' is corrupt ({e.Message}); starting with default settings and {SetAside(filePath, now())}.");
-            return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            log.Warning($"The settings file '{path}' is corrupt ({e.Message}); {next} and {SetAside(path, now())}.");
+            return null;
         }
     }
 
     // Answers how it went, to be the end of the corruption warning.
     private static string SetAside(string filePath, DateTime now)
     {
-        var stamped = $"{filePath}.corrupt-{now.ToString(CORRUPT_STAMP_FORMAT, CultureInfo.InvariantCulture)}";
         try
         {
-            for (var number = 1; ; number++)
-            {
-                var aside = number == 1 ? stamped : $"{stamped}-{number}";
-                if (File.Exists(aside))
-                {
-                    continue;
-                }
-
-                File.Move(filePath, aside, overwrite: false);
-                return $"keeping the file as '{aside}'";
-            }
+            return $"keeping the file as '{SafeFile.SetAside(filePath, now)}'";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"could not keep the file aside ({e.Message})";
-        }
-    }
-
-    private static FileStream OpenTemporaryFile(string path) =>
-        new(path, FileMode.Create, FileAccess.Write, FileShare.None);
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left behind, it is overwritten by the next save.
         }
     }
 }

@@ -263,6 +263,114 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Each_save_keeps_the_file_it_replaces_as_settings_json_old()
+    {
+        var store = Open();
+        store.SetInt("level", 3);
+        Assert.True(store.Save());
+        Assert.False(File.Exists(OldPath));
+
+        store.SetInt("level", 4);
+        Assert.True(store.Save());
+        Assert.Equal(3, SettingsStore.Open(OldPath, log).GetInt("level"));
+
+        store.SetInt("level", 5);
+        Assert.True(store.Save());
+        Assert.Equal(4, SettingsStore.Open(OldPath, log).GetInt("level"));
+        Assert.Equal(5, Open().GetInt("level"));
+        Assert.Empty(capture.Entries);
+    }
+
+    [Fact]
+    public void A_good_file_is_read_without_touching_the_old_one()
+    {
+        SaveLevelsThreeThenFour();
+        File.WriteAllText(OldPath, "not json at all");
+
+        Assert.Equal(4, Open().GetInt("level"));
+        Assert.Empty(capture.Entries);
+        Assert.Equal("not json at all", File.ReadAllText(OldPath));
+    }
+
+    [Theory]
+    [InlineData("corrupt")]
+    [InlineData("unreadable")]
+    [InlineData("missing")]
+    public void A_damaged_or_missing_file_falls_back_to_the_settings_its_last_save_replaced(string damage)
+    {
+        SaveLevelsThreeThenFour();
+        var previous = File.ReadAllBytes(OldPath);
+        var corrupt = Encoding.UTF8.GetBytes("{\"entries\":[{\"key\":\"lev");
+        Damage(path, damage, corrupt);
+
+        var store = Open();
+
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.Equal(previous, File.ReadAllBytes(OldPath));
+        var warnings = capture.Messages(LogLevel.Warning).ToArray();
+        Assert.Equal(warnings.Length, capture.Entries.Count);
+        Assert.Equal($"Using the previous settings from '{OldPath}'.", warnings[^1]);
+        switch (damage)
+        {
+            case "corrupt":
+                Assert.Equal(2, warnings.Length);
+                Assert.StartsWith($"The settings file '{path}' is corrupt (", warnings[0], StringComparison.Ordinal);
+                Assert.Contains($"; trying the previous settings in '{OldPath}' and keeping the file as '{path}.corrupt-20250304050607'.", warnings[0], StringComparison.Ordinal);
+                Assert.False(File.Exists(path));
+                Assert.Equal(corrupt, File.ReadAllBytes(path + ".corrupt-20250304050607"));
+                break;
+            case "unreadable":
+                Assert.Equal(2, warnings.Length);
+                Assert.StartsWith($"Could not read the settings file '{path}' (", warnings[0], StringComparison.Ordinal);
+                Assert.EndsWith($"; trying the previous settings in '{OldPath}'.", warnings[0], StringComparison.Ordinal);
+                break;
+            default:
+                Assert.Single(warnings);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("corrupt")]
+    [InlineData("unreadable")]
+    public void With_the_old_file_damaged_too_the_store_starts_empty_and_each_corrupt_file_is_kept_aside(string oldDamage)
+    {
+        SaveLevelsThreeThenFour();
+        var corrupt = Encoding.UTF8.GetBytes("not json at all");
+        var corruptOld = Encoding.UTF8.GetBytes("[]");
+        File.WriteAllBytes(path, corrupt);
+        Damage(OldPath, oldDamage, corruptOld);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("level"));
+        var warnings = capture.Messages(LogLevel.Warning).ToArray();
+        Assert.Equal(2, warnings.Length);
+        Assert.Equal(2, capture.Entries.Count);
+        Assert.StartsWith($"The settings file '{path}' is corrupt (", warnings[0], StringComparison.Ordinal);
+        Assert.EndsWith($"; trying the previous settings in '{OldPath}' and keeping the file as '{path}.corrupt-20250304050607'.", warnings[0], StringComparison.Ordinal);
+        Assert.Equal(corrupt, File.ReadAllBytes(path + ".corrupt-20250304050607"));
+        if (oldDamage == "corrupt")
+        {
+            Assert.StartsWith($"The settings file '{OldPath}' is corrupt (", warnings[1], StringComparison.Ordinal);
+            Assert.EndsWith($"; starting with default settings and keeping the file as '{OldPath}.corrupt-20250304050607'.", warnings[1], StringComparison.Ordinal);
+            Assert.False(File.Exists(OldPath));
+            Assert.Equal(corruptOld, File.ReadAllBytes(OldPath + ".corrupt-20250304050607"));
+        }
+        else
+        {
+            Assert.StartsWith($"Could not read the settings file '{OldPath}' (", warnings[1], StringComparison.Ordinal);
+            Assert.EndsWith("; starting with default settings.", warnings[1], StringComparison.Ordinal);
+        }
+
+        // The next save starts the file again and leaves what was set aside alone.
+        store.SetInt("level", 1);
+        Assert.True(store.Save());
+        Assert.Equal(1, Open().GetInt("level"));
+        Assert.Equal(corrupt, File.ReadAllBytes(path + ".corrupt-20250304050607"));
+    }
+
+    [Fact]
     public void A_lone_surrogate_reads_the_same_before_and_after_a_save()
     {
         var store = Open();
@@ -285,6 +393,34 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal("x\uFFFDy", store.GetString("text"));
         Assert.Equal("x\uFFFDy", SaveAndReopen(store).GetString("text"));
+    }
+
+    private string OldPath => path + ".old";
+
+    // An unreadable file is a folder of its name, which no process reads as a file, root included.
+    private static void Damage(string file, string damage, byte[] corrupt)
+    {
+        File.Delete(file);
+        switch (damage)
+        {
+            case "corrupt":
+                File.WriteAllBytes(file, corrupt);
+                break;
+            case "unreadable":
+                Directory.CreateDirectory(file);
+                break;
+        }
+    }
+
+    // Leaves level 4 in the file and level 3 in the old one.
+    private void SaveLevelsThreeThenFour()
+    {
+        var store = Open();
+        store.SetInt("level", 3);
+        Assert.True(store.Save());
+        store.SetInt("level", 4);
+        Assert.True(store.Save());
+        capture.Clear();
     }
 
     private SettingsStore Open() =>

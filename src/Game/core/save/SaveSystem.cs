@@ -3,15 +3,15 @@ using OrvikGames.App;
 using Pikerise.Engine;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
-using Pikerise.Engine.Storage;
 
 namespace OrvikGames.Save;
 
 /// <summary>
-/// Keeps the game's persistent values in one keyed <see cref="SaveData"/> and stores it as one
-/// block in "Save.dat" in the data folder, with a Base64 copy in the settings store under
-/// "Pikerise_BACKUP". Storage is written when the application is paused, every 90 seconds of
-/// game time, and at quit unless the pause before it wrote already; it is read at launch and
+/// Keeps the game's persistent values in one keyed <see cref="SaveData"/>, filled from and
+/// copied into the marked fields of the savable objects, and has <see cref="SaveStorage"/> keep
+/// it as one block in "Save.dat" in the data folder, with a Base64 copy in the settings store
+/// under "Pikerise_BACKUP". Storage is written when the application is paused, every 90 seconds
+/// of game time, and at quit unless the pause before it wrote already; it is read at launch and
 /// when the application resumes. Main thread only.
 /// </summary>
 [ExecutionOrder(-998)]
@@ -30,14 +30,13 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
 
     private static List<ISavable> SavableObjects => GameSession.Current.Savables;
 
-    public static string SavePath =>
-        EngineRuntime.Current.DataFolder ?? throw new InvalidOperationException("The runtime has no data folder to keep the save in.");
+    public static string SavePath => SaveStorage.Folder;
 
-    public static string SaveFileNameWithExtention => "Save.dat";
+    public static string SaveFileNameWithExtention => SaveStorage.FILE_NAME;
 
-    public static string SaveFullPath => Path.Combine(SavePath, SaveFileNameWithExtention);
+    public static string SaveFullPath => SaveStorage.FilePath;
 
-    public static string SavePrefsBackupKey => PRODUCT_NAME + "_BACKUP";
+    public static string SavePrefsBackupKey => SaveStorage.BACKUP_KEY;
 
     /// <summary>Every object that passed through <see cref="SaveDefaults{T}"/>, <see cref="Load{T}"/> or <see cref="Save{T}"/>, once each, in order of arrival.</summary>
     public static IReadOnlyList<ISavable> Savables => SavableObjects;
@@ -55,46 +54,13 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
         set => hibritSave = value;
     }
 
-    private static SettingsStore Settings => EngineRuntime.Current.Settings;
+    public static bool HasSave() => SaveStorage.HasFile;
 
-    public static bool HasSave() => File.Exists(SaveFullPath);
+    public static bool HasBackup() => SaveStorage.HasBackup;
 
-    public static bool HasBackup() => Settings.HasKey(SavePrefsBackupKey);
+    public static void DeleteSave() => SaveStorage.DeleteFile();
 
-    public static void DeleteSave()
-    {
-        if (HasSave())
-        {
-            try
-            {
-                File.Delete(SaveFullPath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning("Deleting error: " + SaveFullPath + " - " + e.Message);
-            }
-        }
-
-        if (!HasSave())
-        {
-            Log.Warning("Save deleted successfully: " + SaveFullPath);
-        }
-    }
-
-    public static void DeleteBackup()
-    {
-        if (!HasBackup())
-        {
-            return;
-        }
-
-        Settings.DeleteKey(SavePrefsBackupKey);
-        Settings.Save();
-        if (!HasBackup())
-        {
-            Log.Warning("Backup deleted successfully: SettingsStore key =  " + SavePrefsBackupKey);
-        }
-    }
+    public static void DeleteBackup() => SaveStorage.DeleteBackup();
 
     /// <summary>The value under <paramref name="key"/> as <typeparamref name="T"/>, or <paramref name="defaultValue"/> when there is none.</summary>
     /// <exception cref="InvalidCastException">The stored value is of another type.</exception>
@@ -257,21 +223,7 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
     /// settings store even if the file write failed. The settings store is not flushed here.
     /// </summary>
     /// <exception cref="NotSupportedException">The save data holds a value a save cannot hold.</exception>
-    public void Write()
-    {
-        var block = SaveBlock.Encode(saveData ??= new SaveData(), DataFormat);
-        try
-        {
-            new SaveFile(SaveFullPath).Write(block);
-            Log.Info("Saving data to local...");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Writing error: " + e.Message);
-        }
-
-        Settings.SetString(SavePrefsBackupKey, Convert.ToBase64String(block));
-    }
+    public void Write() => SaveStorage.Write(SaveBlock.Encode(saveData ??= new SaveData(), DataFormat));
 
     /// <summary>
     /// Replaces the save data by what storage holds: "Save.dat", else "Save.dat.old", else the
@@ -279,28 +231,10 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
     /// </summary>
     public void Read()
     {
-        saveData = new SaveData();
-        var file = new SaveFile(SaveFullPath);
-        foreach (var path in file.ReadingOrder)
-        {
-            if (File.Exists(path) && TryReadFile(file, path, out var read))
-            {
-                saveData = read!;
-                Log.Info("Loading from local...");
-                break;
-            }
-        }
-
-        if (saveData.Count == 0 && HasBackup() && TryReadBackup(out var backup))
-        {
-            saveData = backup!;
-            Log.Warning("Reading save data from SettingsStore...");
-        }
-
+        saveData = SaveStorage.Read();
         if (saveData.Count == 0)
         {
             isFirstRun = true;
-            saveData = new SaveData();
             Log.Info("First run...");
         }
     }
@@ -348,46 +282,11 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
 
     private static void DropDestroyed() => SavableObjects.RemoveAll(static s => s is Component { IsDestroyed: true });
 
-    private static bool TryReadFile(SaveFile file, string path, out SaveData? read)
-    {
-        read = null;
-        try
-        {
-            read = SaveBlock.Decode(File.ReadAllBytes(path));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Reading error: " + e.Message);
-            return false;
-        }
-        catch (SaveFormatException e)
-        {
-            var aside = file.SetAside(path);
-            Log.Warning("Reading error: " + e.Message + (aside is null ? string.Empty : $" (kept as {aside})"));
-            return false;
-        }
-    }
-
-    private static bool TryReadBackup(out SaveData? read)
-    {
-        read = null;
-        try
-        {
-            read = SaveBlock.Decode(Convert.FromBase64String(Settings.GetString(SavePrefsBackupKey)));
-            return true;
-        }
-        catch (Exception e) when (e is FormatException or SaveFormatException)
-        {
-            return false;
-        }
-    }
-
     private void WriteAll()
     {
         SaveAll();
         Write();
-        Settings.Save();
+        SaveStorage.WriteSettings();
         writtenSincePause = true;
     }
 
@@ -404,7 +303,7 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
             yield return PeriodicWait;
             SaveAll();
             Write();
-            Settings.Save();
+            SaveStorage.WriteSettings();
         }
     }
 }
