@@ -6,7 +6,7 @@ namespace Pikerise.E2E.Tests;
 public sealed class CommandLineProcessTests
 {
     [Fact]
-    public void HelpPrintsTheUsageOfEveryOptionToStandardOutput()
+    public void Help_prints_the_usage_of_every_option_to_standard_output()
     {
         var run = AppProcess.Run(["--help"]);
 

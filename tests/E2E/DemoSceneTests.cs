@@ -27,7 +27,7 @@ public sealed class DemoSceneTests
 
     [DisplayTheory]
     [MemberData(nameof(Windows))]
-    public void TheScreenshotShowsTheSkyTheColumnAndTheLabelInTheLetterboxedFrame(string[] windowArguments, int width, int height)
+    public void The_screenshot_shows_the_sky_the_column_and_the_label_in_the_letterboxed_frame(string[] windowArguments, int width, int height)
     {
         using var folder = new TemporaryFolder();
         string[] arguments = ["--demo", "--frames", "60", "--fixed-dt", "0.016", "--screenshot", "demo.png", "--seed", "3", .. windowArguments];
@@ -61,7 +61,7 @@ public sealed class DemoSceneTests
     }
 
     [DisplayFact]
-    public void WithoutFontconfigTheLabelIsDrawnInTheBuiltInFontAndTheLogSaysSo()
+    public void Without_fontconfig_the_label_is_drawn_in_the_built_in_font_and_the_log_says_so()
     {
         using var folder = new TemporaryFolder();
         var noFontconfig = new Dictionary<string, string> { ["PATH"] = Path.Combine(folder.Path, "no-programs") };

@@ -7,7 +7,7 @@ namespace Pikerise.E2E.Tests;
 public sealed class HeadlessRunTests
 {
     [Fact]
-    public void FixedDeltaRunEndsAfterItsFramesWithExitCodeZero()
+    public void A_fixed_delta_run_ends_after_its_frames_with_exit_code_zero()
     {
         var run = AppProcess.Run(["--headless", "--frames", "300", "--fixed-dt", "0.016", "--seed", "7"]);
 
@@ -18,7 +18,7 @@ public sealed class HeadlessRunTests
     }
 
     [LinuxFact]
-    public void TerminationSignalEndsAnOpenEndedRunCleanly()
+    public void A_termination_signal_ends_an_open_ended_run_cleanly()
     {
         using var app = AppProcess.Start(["--headless"]);
         Assert.True(app.WaitForOutput("starting (headless", TimeSpan.FromSeconds(30)), "The app did not report its start.");

@@ -23,7 +23,7 @@ public sealed class WindowRunTests
 
     [XvfbTheory]
     [MemberData(nameof(Screenshots))]
-    public void ScreenshotShowsThePortraitFrameCentredBetweenBarsAtTheWindowSize(string shotPath, string[] windowArguments, int width, int height)
+    public void The_screenshot_shows_the_portrait_frame_centred_between_bars_at_the_window_size(string shotPath, string[] windowArguments, int width, int height)
     {
         using var folder = new TemporaryFolder();
         string[] arguments = ["--frames", "60", "--fixed-dt", "0.016", "--screenshot", shotPath, .. windowArguments];
@@ -40,7 +40,7 @@ public sealed class WindowRunTests
 
     /// <summary>The loading window covers the first frames: the title, white, in the middle of the window's colour.</summary>
     [XvfbFact]
-    public void TheFirstFramesShowTheLoadingWindowWithItsTitleCentred()
+    public void The_first_frames_show_the_loading_window_with_its_title_centred()
     {
         using var folder = new TemporaryFolder();
 
@@ -53,7 +53,7 @@ public sealed class WindowRunTests
     }
 
     [XvfbFact]
-    public void ClosingTheWindowEndsTheRunCleanlyWithExitCodeZero()
+    public void Closing_the_window_ends_the_run_cleanly_with_exit_code_zero()
     {
         using var folder = new TemporaryFolder();
 
@@ -65,7 +65,7 @@ public sealed class WindowRunTests
     }
 
     [XvfbFact]
-    public void ScreenshotThatCannotBeWrittenEndsTheRunWithAnErrorAndExitCodeFour()
+    public void A_screenshot_that_cannot_be_written_ends_the_run_with_an_error_and_exit_code_four()
     {
         using var folder = new TemporaryFolder();
         File.WriteAllText(Path.Combine(folder.Path, "blocker"), "a file where the screenshot folder would go");
@@ -79,7 +79,7 @@ public sealed class WindowRunTests
     }
 
     [LinuxFact]
-    public void WithoutADisplayTheAppPrintsOneErrorAndExitsTwo()
+    public void Without_a_display_the_app_prints_one_error_and_exits_two()
     {
         var run = AppProcess.RunWithoutDisplay(["--frames", "5"]);
 
@@ -91,7 +91,7 @@ public sealed class WindowRunTests
     }
 
     [XvfbFact]
-    public void OnADisplayWithoutGlxTheAppPrintsOneErrorAndExitsTwoInsteadOfCrashing()
+    public void On_a_display_without_GLX_the_app_prints_one_error_and_exits_two_instead_of_crashing()
     {
         using var folder = new TemporaryFolder();
 

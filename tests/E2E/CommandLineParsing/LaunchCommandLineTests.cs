@@ -27,7 +27,7 @@ public sealed class LaunchCommandLineTests
 
     [Theory]
     [MemberData(nameof(GoodInvocations))]
-    public void GoodInvocationGivesItsOptions(string[] args, LaunchOptions expected)
+    public void A_good_invocation_gives_its_options(string[] args, LaunchOptions expected)
     {
         var result = LaunchCommandLine.Parse(args);
 
