@@ -22,9 +22,10 @@ namespace Pikerise.Engine;
 /// </summary>
 public sealed class EngineRuntime
 {
-    // Per thread, so that tests running side by side each drive their own runtime.
     [ThreadStatic]
-    private static EngineRuntime? current;
+    private static EngineRuntime? onThisThread;
+
+    private static EngineRuntime? inProcess;
 
     private readonly Lifecycle lifecycle;
     private readonly RoutineScheduler routines;
@@ -52,9 +53,9 @@ public sealed class EngineRuntime
     }
 
     public static EngineRuntime Current =>
-        current ?? throw new InvalidOperationException("No engine runtime is current; make one and call MakeCurrent first.");
+        (CurrentInstances.PerThread ? onThisThread : inProcess) ?? throw new InvalidOperationException("No engine runtime is current; make one and call MakeCurrent first.");
 
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => (CurrentInstances.PerThread ? onThisThread : inProcess) is not null;
 
     public EngineClock Clock { get; } = new();
 
@@ -108,8 +109,18 @@ public sealed class EngineRuntime
     /// <summary>True once <see cref="SendApplicationQuit"/> has torn the scenes down.</summary>
     public bool HasQuit { get; private set; }
 
-    /// <summary>Makes this runtime the one the static facades read on this thread.</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>Makes this runtime the one the static facades read (on this thread, where <see cref="CurrentInstances.PerThread"/>).</summary>
+    public void MakeCurrent()
+    {
+        if (CurrentInstances.PerThread)
+        {
+            onThisThread = this;
+        }
+        else
+        {
+            inProcess = this;
+        }
+    }
 
     public void RequestQuit() => QuitRequested = true;
 

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
+using OrvikGames.EventSystem;
 using OrvikGames.Save;
 using OrvikGames.Utilities;
+using Pikerise.Engine;
 
 namespace OrvikGames;
 
@@ -12,9 +14,11 @@ namespace OrvikGames;
 /// </summary>
 public sealed class GameSession
 {
-    // Per thread, like the runtime, so that tests on different threads each play their own game.
+    // The game plays one session on its main thread; tests that run side by side play one per thread.
     [ThreadStatic]
-    private static GameSession? current;
+    private static GameSession? onThisThread;
+
+    private static GameSession? inProcess;
 
     private object?[] states = new object?[64];
 
@@ -22,12 +26,15 @@ public sealed class GameSession
     public GameSession(SavedTypeTable savedStateClasses) => SavedStateClasses = savedStateClasses;
 
     public static GameSession Current =>
-        current ?? throw new InvalidOperationException("No game session is current; make one and call MakeCurrent first.");
+        (CurrentInstances.PerThread ? onThisThread : inProcess) ?? throw new InvalidOperationException("No game session is current; make one and call MakeCurrent first.");
 
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => (CurrentInstances.PerThread ? onThisThread : inProcess) is not null;
 
     /// <summary>The registry's systems, by the class they are registered under.</summary>
     internal Dictionary<Type, object> Systems { get; } = [];
+
+    /// <summary>The event handlers, by event class.</summary>
+    internal EventHandlerTable Events { get; } = new();
 
     /// <summary>The objects whose fields the save system writes and reads, in the order they came.</summary>
     internal List<ISavable> Savables { get; } = [];
@@ -38,8 +45,18 @@ public sealed class GameSession
     /// <summary>The debug lines recorded this frame.</summary>
     internal GizmoLines Gizmos { get; } = new();
 
-    /// <summary>Makes this session the one the game's static APIs read on this thread.</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>Makes this session the one the game's static APIs read (on this thread, where <see cref="CurrentInstances.PerThread"/>).</summary>
+    public void MakeCurrent()
+    {
+        if (CurrentInstances.PerThread)
+        {
+            onThisThread = this;
+        }
+        else
+        {
+            inProcess = this;
+        }
+    }
 
     /// <summary>
     /// This session's one instance of the table class <typeparamref name="T"/>, made on first use:
