@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using OrvikGames.EventSystem;
 using OrvikGames.Save;
@@ -25,8 +26,7 @@ public sealed class GameSession
     /// <param name="savedStateClasses">The state classes a saved state history may name.</param>
     public GameSession(SavedTypeTable savedStateClasses) => SavedStateClasses = savedStateClasses;
 
-    public static GameSession Current =>
-        (CurrentInstances.PerThread ? onThisThread : inProcess) ?? throw new InvalidOperationException("No game session is current; make one and call MakeCurrent first.");
+    public static GameSession Current => (CurrentInstances.PerThread ? onThisThread : inProcess) ?? NoneCurrent();
 
     public static bool HasCurrent => (CurrentInstances.PerThread ? onThisThread : inProcess) is not null;
 
@@ -70,6 +70,12 @@ public sealed class GameSession
         var table = states;
         return (uint)index < (uint)table.Length && table[index] is { } found ? Unsafe.As<T>(found) : Add<T>(index);
     }
+
+    // Out of line, so that the getter above stays small enough to inline into every caller.
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GameSession NoneCurrent() =>
+        throw new InvalidOperationException("No game session is current; make one and call MakeCurrent first.");
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private T Add<T>(int index)
