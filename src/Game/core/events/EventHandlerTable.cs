@@ -15,7 +15,7 @@ internal sealed class EventHandlerTable
     public EventHandlerList<EventType>? Find<EventType>()
         where EventType : CustomEvent
     {
-        var index = EventSlot<EventType>.Index;
+        var index = SessionSlot<EventType>.Index;
         var table = lists;
         return (uint)index < (uint)table.Length ? Unsafe.As<EventHandlerList<EventType>?>(table[index]) : null;
     }
@@ -28,7 +28,7 @@ internal sealed class EventHandlerTable
             return found;
         }
 
-        var index = EventSlot<EventType>.Index;
+        var index = SessionSlot<EventType>.Index;
         if (index >= lists.Length)
         {
             Array.Resize(ref lists, Math.Max(index + 1, lists.Length * 2));
@@ -37,17 +37,5 @@ internal sealed class EventHandlerTable
         var made = new EventHandlerList<EventType>();
         lists[index] = made;
         return made;
-    }
-
-    private static class EventSlot<EventType>
-    {
-        public static readonly int Index = EventSlots.Next();
-    }
-
-    private static class EventSlots
-    {
-        private static int last = -1;
-
-        public static int Next() => Interlocked.Increment(ref last);
     }
 }

@@ -66,7 +66,7 @@ public sealed class GameSession
     public T State<T>()
         where T : class, new()
     {
-        var index = SessionStateIndex<T>.Value;
+        var index = SessionSlot<T>.Index;
         var table = states;
         return (uint)index < (uint)table.Length && table[index] is { } found ? Unsafe.As<T>(found) : Add<T>(index);
     }
