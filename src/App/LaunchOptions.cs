@@ -1,3 +1,5 @@
+using OrvikGames;
+using OrvikGames.App;
 using Pikerise.Engine.Hosting;
 
 namespace Pikerise.App;
@@ -33,5 +35,10 @@ public sealed record LaunchOptions
     /// <summary>Let the debug keys drive the game: W wins the race, F fails it.</summary>
     public bool Debug { get; init; }
 
-    public FrameLoopOptions Loop => new() { FrameLimit = FrameLimit, FixedDelta = FixedDelta };
+    /// <summary>The frames the host runs; wall-clock frames are held to the rate the game's app system chose.</summary>
+    public FrameLoopOptions Loop => new() { FrameLimit = FrameLimit, FixedDelta = FixedDelta, TargetFrameRate = AppSystemFrameRate };
+
+    // Asked before every frame, so it looks the system up without starting one: there is none
+    // until the start scene wakes it, and the host's own rate holds until then.
+    private static readonly Func<int?> AppSystemFrameRate = static () => Orvik.FindSystem<AppSystem>()?.TargetFrameRate;
 }
