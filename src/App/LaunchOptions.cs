@@ -1,5 +1,6 @@
 using OrvikGames;
 using OrvikGames.App;
+using OrvikGames.Content.Showcases;
 using Pikerise.Engine.Hosting;
 
 namespace Pikerise.App;
@@ -29,8 +30,8 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
-    /// <summary>Load the drawing demo scene beside the game.</summary>
-    public bool Demo { get; init; }
+    /// <summary>The showcase to show alone instead of the game; null plays the game.</summary>
+    public Showcase? Showcase { get; init; }
 
     /// <summary>Let the debug keys drive the game: W wins the race, F fails it.</summary>
     public bool Debug { get; init; }
@@ -38,7 +39,9 @@ public sealed record LaunchOptions
     /// <summary>The frames the host runs; wall-clock frames are held to the rate the game's app system chose.</summary>
     public FrameLoopOptions Loop => new() { FrameLimit = FrameLimit, FixedDelta = FixedDelta, TargetFrameRate = AppSystemFrameRate };
 
-    // Asked before every frame, so it looks the system up without starting one: there is none
-    // until the start scene wakes it, and the host's own rate holds until then.
-    private static readonly Func<int?> AppSystemFrameRate = static () => Orvik.FindSystem<AppSystem>()?.TargetFrameRate;
+    // Asked before every frame, so it looks the system up without starting one. Until the start
+    // scene wakes it, and in a showcase, which has none, the system's rule for this machine holds:
+    // pieces tuned per frame look there as they do in the race.
+    private static readonly Func<int?> AppSystemFrameRate =
+        static () => Orvik.FindSystem<AppSystem>()?.TargetFrameRate ?? AppSystem.ChooseFrameRate(DeviceProfile.ThisMachine);
 }
