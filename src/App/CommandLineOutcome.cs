@@ -8,4 +8,5 @@ public enum CommandLineOutcome
     ShowVersion,
     Error,
     ValidateContent,
+    ListShowcases,
 }

@@ -1,6 +1,6 @@
 namespace Pikerise.App;
 
-/// <summary>The parsed command line: options to run with, a request for help or the version, or the first problem found.</summary>
+/// <summary>The parsed command line: options to run with, a request for help, the version or the showcases' names, or the first problem found.</summary>
 public sealed record CommandLineResult
 {
     private CommandLineResult(CommandLineOutcome outcome, LaunchOptions? options, string? error, string? contentDirectory = null)
@@ -29,6 +29,8 @@ public sealed record CommandLineResult
     public static CommandLineResult Help { get; } = new(CommandLineOutcome.ShowHelp, null, null);
 
     public static CommandLineResult Version { get; } = new(CommandLineOutcome.ShowVersion, null, null);
+
+    public static CommandLineResult ShowcaseList { get; } = new(CommandLineOutcome.ListShowcases, null, null);
 
     public static CommandLineResult Failed(string error) => new(CommandLineOutcome.Error, null, error);
 }

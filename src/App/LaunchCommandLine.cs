@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using OrvikGames.Content.Showcases;
 using Pikerise.Engine.Hosting;
 
 namespace Pikerise.App;
@@ -11,6 +12,9 @@ namespace Pikerise.App;
 /// </summary>
 public sealed class LaunchCommandLine
 {
+    /// <summary>The value of <c>--showcase</c> that asks for the showcases' names rather than one of them.</summary>
+    public const string SHOWCASE_LIST = "list";
+
     private readonly Command command;
     private readonly HelpOption help = new();
     private readonly VersionOption version = new();
@@ -23,7 +27,7 @@ public sealed class LaunchCommandLine
     private readonly Option<string?> dataDirectory;
     private readonly Option<WindowSize?> window;
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Fill the screen with a borderless window." };
-    private readonly Option<bool> demo = new("--demo") { Description = "Load the drawing demo scene beside the game." };
+    private readonly Option<string?> showcase;
     private readonly Option<bool> debug = new("--debug") { Description = "Let the W and F keys win and fail the race." };
     private readonly Argument<string?> contentDirectory = new("DIR")
     {
@@ -52,11 +56,18 @@ public sealed class LaunchCommandLine
         window = ValueOption<WindowSize>(
             "--window", "WxH", $"Window size in pixels (default: {WindowSize.Default.Width}x{WindowSize.Default.Height}).",
             OptionValues.TryParseWindowSize, $"WIDTHxHEIGHT with each side from {WindowSize.MINIMUM_SIDE} to {WindowSize.MAXIMUM_SIDE}");
+        showcase = new Option<string?>("--showcase")
+        {
+            Description = $"Show the showcase NAME alone instead of the game; {SHOWCASE_LIST} prints the names.",
+            HelpName = "NAME",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = ShowcaseName,
+        };
 
         validateContent = new Command("validate-content", "Check the content files and print \"content ok\" or every problem.") { contentDirectory };
         command = new Command("Pikerise", "A one-finger climbing race.")
         {
-            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, window, fullscreen, demo, debug, help, version, validateContent,
+            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, window, fullscreen, showcase, debug, help, version, validateContent,
         };
 
         // A run needs no command; the launcher, not an action, decides what a parse leads to.
@@ -99,6 +110,11 @@ public sealed class LaunchCommandLine
             return CommandLineResult.ValidateContent(result.GetValue(contentDirectory));
         }
 
+        if (result.GetValue(showcase) == SHOWCASE_LIST)
+        {
+            return CommandLineResult.ShowcaseList;
+        }
+
         var problem = CombinationProblem(result);
         return problem is null ? CommandLineResult.Run(Options(result)) : CommandLineResult.Failed(problem);
     }
@@ -133,6 +149,12 @@ public sealed class LaunchCommandLine
             return $"{screenshotFrame.Name} {shotFrame} is after the last frame ({frames.Name} {frameLimit}).";
         }
 
+        // Its keys would start the game's flow, which a showcase is looked at without.
+        if (result.GetValue(debug) && result.GetValue(showcase) is not null)
+        {
+            return $"{debug.Name} plays the race, so it cannot be used with {showcase.Name}.";
+        }
+
         return null;
     }
 
@@ -150,7 +172,7 @@ public sealed class LaunchCommandLine
             DataDirectory = result.GetValue(dataDirectory),
             Window = result.GetValue(window) ?? WindowSize.Default,
             Fullscreen = result.GetValue(fullscreen),
-            Demo = result.GetValue(demo),
+            Showcase = result.GetValue(showcase) is { } name ? Showcases.Find(name) : null,
             Debug = result.GetValue(debug),
         };
     }
@@ -170,6 +192,22 @@ public sealed class LaunchCommandLine
             HelpName = helpName,
             CustomParser = argument => accepts(argument.Tokens[0].Value) ? argument.Tokens[0].Value : Reject<string?>(argument, name, requirement),
         };
+
+    /// <summary>The name given to <c>--showcase</c> when it is the list word or a showcase's; otherwise an error that names them all.</summary>
+    private static string? ShowcaseName(ArgumentResult argument)
+    {
+        var names = string.Join(", ", Showcases.All.Select(static s => s.Name));
+        if (argument.Tokens.Count == 0)
+        {
+            argument.AddError($"--showcase needs {SHOWCASE_LIST} or the name of a showcase ({names}).");
+            return null;
+        }
+
+        var name = argument.Tokens[0].Value;
+        return name == SHOWCASE_LIST || Showcases.Find(name) is not null
+            ? name
+            : Reject<string?>(argument, "--showcase", $"{SHOWCASE_LIST} or the name of a showcase ({names})");
+    }
 
     private static T Reject<T>(ArgumentResult argument, string name, string requirement)
     {

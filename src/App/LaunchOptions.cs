@@ -1,3 +1,6 @@
+using OrvikGames;
+using OrvikGames.App;
+using OrvikGames.Content.Showcases;
 using Pikerise.Engine.Hosting;
 
 namespace Pikerise.App;
@@ -27,11 +30,18 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
-    /// <summary>Load the drawing demo scene beside the game.</summary>
-    public bool Demo { get; init; }
+    /// <summary>The showcase to show alone instead of the game; null plays the game.</summary>
+    public Showcase? Showcase { get; init; }
 
     /// <summary>Let the debug keys drive the game: W wins the race, F fails it.</summary>
     public bool Debug { get; init; }
 
-    public FrameLoopOptions Loop => new() { FrameLimit = FrameLimit, FixedDelta = FixedDelta };
+    /// <summary>The frames the host runs; wall-clock frames are held to the rate the game's app system chose.</summary>
+    public FrameLoopOptions Loop => new() { FrameLimit = FrameLimit, FixedDelta = FixedDelta, TargetFrameRate = AppSystemFrameRate };
+
+    // Asked before every frame, so it looks the system up without starting one. Until the start
+    // scene wakes it, and in a showcase, which has none, the system's rule for this machine holds:
+    // pieces tuned per frame look there as they do in the race.
+    private static readonly Func<int?> AppSystemFrameRate =
+        static () => Orvik.FindSystem<AppSystem>()?.TargetFrameRate ?? AppSystem.ChooseFrameRate(DeviceProfile.ThisMachine);
 }

@@ -1,6 +1,7 @@
 using OrvikGames;
 using OrvikGames.App;
 using OrvikGames.Content;
+using OrvikGames.Content.Showcases;
 using OrvikGames.GameStates;
 using OrvikGames.Scenes;
 using Pikerise.Engine;
@@ -38,6 +39,13 @@ public static class Launcher
                 Console.Error.WriteLine($"error: {parsed.Error}");
                 LaunchCommandLine.WriteUsage(Console.Error);
                 return ExitCode.UsageError;
+            case CommandLineOutcome.ListShowcases:
+                foreach (var showcase in Showcases.All)
+                {
+                    Console.Out.WriteLine(showcase.Name);
+                }
+
+                return ExitCode.Success;
             case CommandLineOutcome.ValidateContent:
                 return ValidateContent(parsed.ContentDirectory ?? ContentFolder.Root);
             default:
@@ -92,10 +100,16 @@ public static class Launcher
         var hostName = options.Headless ? "headless" : $"window {options.Window.Width}x{options.Window.Height}";
         log.Info($"{TITLE} {AppVersion.Text} starting ({hostName}, seed {seed})");
         log.Info($"Data folder: {dataFolder}");
-        runtime.Scenes.LoadScene(StartScene.PATH);
-        if (options.Demo)
+        if (options.Showcase is { } showcase)
         {
-            DemoScene.Load(runtime);
+            // A showcase is there to be looked at alone: without the start scene no loading
+            // window or tutorial covers it, and no game flow starts that would touch the save.
+            log.Info($"Showing the showcase '{showcase.Name}'");
+            showcase.Load(runtime.Scenes);
+        }
+        else
+        {
+            runtime.Scenes.LoadScene(StartScene.PATH);
         }
 
         var exitCode = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);

@@ -6,7 +6,8 @@ using Raylib_cs;
 namespace Pikerise.Engine.Raylib;
 
 /// <summary>
-/// Runs the frames of a runtime in a raylib window with the real delta. Each frame's draw
+/// Runs the frames of a runtime in a raylib window with the real delta, no faster than the
+/// loop options' target rate or, without one, the display's refresh rate. Each frame's draw
 /// stage draws the content into an off-screen target the size of the window, saves it when
 /// a screenshot of that frame is asked for, and shows it. F11 and Alt+Enter toggle full
 /// screen, and the letter keys of <see cref="RaylibHostOptions.KeyActions"/> run their
@@ -30,6 +31,7 @@ public sealed class RaylibHost
     private readonly Action drawFrame;
     private readonly FrameTarget target = new();
     private readonly PolledPointer pointer = new();
+    private double displayRate = FALLBACK_REFRESH_RATE;
     private bool paused;
     private bool screenshotSaved;
     private bool screenshotFailed;
@@ -125,12 +127,10 @@ public sealed class RaylibHost
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
         }
 
-        // Vsync paces a wall-clock run on a real display; the target rate covers drivers that
-        // ignore it. A fixed-delta run is left unpaced so scripted runs finish fast.
-        if (options.Loop.FixedDelta is null)
+        var refreshRate = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+        if (refreshRate > 0)
         {
-            var refreshRate = Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
-            Raylib_cs.Raylib.SetTargetFPS(refreshRate > 0 ? refreshRate : FALLBACK_REFRESH_RATE);
+            displayRate = refreshRate;
         }
 
         return true;
@@ -138,9 +138,16 @@ public sealed class RaylibHost
 
     private void RunFrames()
     {
+        // Vsync paces a wall-clock run to the display; the pacer holds it to a lower target rate
+        // (a 144 Hz screen shows the 60 frames a second the game was tuned for) and covers drivers
+        // that ignore vsync. Its frames are due on a fixed schedule, not a wait after each swap,
+        // so a swap held to the next refresh does not drag the rate down to a divisor of the
+        // refresh rate. A fixed-delta run is left unpaced so scripted runs finish fast.
+        var pacer = options.Loop.FixedDelta is null ? new FramePacer() : null;
         var timer = new FrameTimer(options.Loop.FixedDelta);
         while (!Raylib_cs.Raylib.WindowShouldClose() && !runtime.QuitRequested && !ReachedFrameLimit())
         {
+            pacer?.WaitForNextFrame(options.Loop.TargetFrameRateOr(displayRate));
             HandleWindowKeys();
             HandleKeyActions();
             SetPaused(Raylib_cs.Raylib.IsWindowMinimized() || !Raylib_cs.Raylib.IsWindowFocused());

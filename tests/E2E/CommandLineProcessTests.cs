@@ -13,7 +13,7 @@ public sealed class CommandLineProcessTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.StandardError);
         Assert.Contains("Usage:", run.StandardOutput, StringComparison.Ordinal);
-        foreach (var option in (string[])["--headless", "--frames", "--fixed-dt", "--screenshot", "--screenshot-frame", "--seed", "--data-dir", "--window", "--fullscreen", "--demo"])
+        foreach (var option in (string[])["--headless", "--frames", "--fixed-dt", "--screenshot", "--screenshot-frame", "--seed", "--data-dir", "--window", "--fullscreen", "--showcase", "--debug"])
         {
             Assert.Contains(option, run.StandardOutput, StringComparison.Ordinal);
         }
@@ -27,6 +27,7 @@ public sealed class CommandLineProcessTests
     [InlineData("--window 0x100", "--window")]
     [InlineData("--fixed-dt -1", "--fixed-dt")]
     [InlineData("--headless --frames 5 --screenshot shot.png", "--screenshot")]
+    [InlineData("--showcase nope", "--showcase")]
     public void BadInvocationPrintsOneErrorLineThenTheUsageAndExitsTwo(string arguments, string namedOption)
     {
         var run = AppProcess.Run(arguments.Split(' '));

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pikerise.App;
+using OrvikGames.Content.Showcases;
 using Pikerise.E2E.Tests.Running;
 
 namespace Pikerise.E2E.Tests;
@@ -27,17 +27,17 @@ public sealed class PointerRunTests
         """;
 
     [XvfbFact]
-    public void A_held_press_and_a_quick_click_on_the_demo_button_each_log_one_click()
+    public void A_held_press_and_a_quick_click_on_the_demo_showcase_button_each_log_one_click()
     {
         using var folder = new TemporaryFolder();
-        var x = (int)(DemoCanvas.ButtonAnchor.X * WINDOW_WIDTH);
-        var y = (int)((1f - DemoCanvas.ButtonAnchor.Y) * WINDOW_HEIGHT);
+        var x = (int)(DemoShowcaseCanvas.ButtonAnchor.X * WINDOW_WIDTH);
+        var y = (int)((1f - DemoShowcaseCanvas.ButtonAnchor.Y) * WINDOW_HEIGHT);
         var script = WindowDriver.Script(ClickTheButton, $"X={x.ToString(CultureInfo.InvariantCulture)} Y={y.ToString(CultureInfo.InvariantCulture)}");
 
-        var run = AppProcess.RunUnderXvfb(["--demo", "--window", $"{WINDOW_WIDTH}x{WINDOW_HEIGHT}"], folder.Path, driverScript: script);
+        var run = AppProcess.RunUnderXvfb(["--showcase", "demo", "--window", $"{WINDOW_WIDTH}x{WINDOW_HEIGHT}"], folder.Path, driverScript: script);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal(2, run.OutputLines.Count(line => line.EndsWith(DemoCanvas.BUTTON_LOG_LINE, StringComparison.Ordinal)));
+        Assert.Equal(2, run.OutputLines.Count(line => line.EndsWith(DemoShowcaseCanvas.BUTTON_LOG_LINE, StringComparison.Ordinal)));
         Assert.DoesNotContain(run.OutputLines, line => line.Contains("very short taps may be missed", StringComparison.Ordinal));
     }
 }

@@ -1,6 +1,6 @@
 namespace Pikerise.Engine.Hosting;
 
-/// <summary>How many frames a host runs and how it measures the time between them.</summary>
+/// <summary>How many frames a host runs, how it measures the time between them and how fast it may run them.</summary>
 public sealed record FrameLoopOptions
 {
     private readonly int? frameLimit;
@@ -38,4 +38,14 @@ public sealed record FrameLoopOptions
             fixedDelta = value;
         }
     }
+
+    /// <summary>
+    /// Asked before every wall-clock frame for the most frames a second the run may show, so a
+    /// rate chosen while the game runs holds from the next frame. Null, or an answer of null or of
+    /// 0 or less, leaves the host's own rate; a fixed-delta run is not paced and never asks.
+    /// </summary>
+    public Func<int?>? TargetFrameRate { get; init; }
+
+    /// <summary>The rate <see cref="TargetFrameRate"/> answers now, or <paramref name="hostRate"/> when it answers none.</summary>
+    public double TargetFrameRateOr(double hostRate) => TargetFrameRate?.Invoke() is int rate and > 0 ? rate : hostRate;
 }

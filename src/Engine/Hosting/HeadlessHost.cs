@@ -7,7 +7,7 @@ namespace Pikerise.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    /// <summary>The rate a wall-clock run is held to; a fixed-delta run goes as fast as it can.</summary>
+    /// <summary>The rate a wall-clock run is held to when the loop options ask for none; a fixed-delta run goes as fast as it can.</summary>
     public const double WALL_CLOCK_FRAMES_PER_SECOND = 60.0;
 
     private readonly EngineRuntime runtime;
@@ -27,10 +27,10 @@ public sealed class HeadlessHost
     public ExitCode Run()
     {
         var timer = new FrameTimer(options.FixedDelta);
-        var pacer = options.FixedDelta is null ? new FramePacer(WALL_CLOCK_FRAMES_PER_SECOND) : null;
+        var pacer = options.FixedDelta is null ? new FramePacer() : null;
         while (!runtime.QuitRequested && !ReachedFrameLimit())
         {
-            pacer?.WaitForNextFrame();
+            pacer?.WaitForNextFrame(options.TargetFrameRateOr(WALL_CLOCK_FRAMES_PER_SECOND));
             FramesRun++;
             runtime.StepFrame(timer.NextDelta());
         }

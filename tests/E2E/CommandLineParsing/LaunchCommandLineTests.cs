@@ -1,3 +1,4 @@
+using OrvikGames.Content.Showcases;
 using Pikerise.App;
 using Pikerise.Engine.Hosting;
 
@@ -21,9 +22,12 @@ public sealed class LaunchCommandLineTests
         { ["--window", "400x700"], new LaunchOptions { Window = new WindowSize(400, 700) } },
         { ["--window", "1920X1080", "--fullscreen"], new LaunchOptions { Window = new WindowSize(1920, 1080), Fullscreen = true } },
         { ["--window", "160x8192"], new LaunchOptions { Window = new WindowSize(160, 8192) } },
-        { ["--demo"], new LaunchOptions { Demo = true } },
-        { ["--headless", "--demo", "--frames", "3"], new LaunchOptions { Headless = true, Demo = true, FrameLimit = 3 } },
+        { ["--showcase", "demo"], new LaunchOptions { Showcase = Demo } },
+        { ["--headless", "--showcase=demo", "--frames", "3"], new LaunchOptions { Headless = true, Showcase = Demo, FrameLimit = 3 } },
+        { ["--debug"], new LaunchOptions { Debug = true } },
     };
+
+    private static Showcase Demo => Showcases.All.Single(s => s.Name == "demo");
 
     [Theory]
     [MemberData(nameof(GoodInvocations))]
@@ -67,6 +71,8 @@ public sealed class LaunchCommandLineTests
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs a window, so it cannot be used with --headless.")]
     [InlineData("--headless --window 400x700", "--window needs a window, so it cannot be used with --headless.")]
     [InlineData("--headless --fullscreen", "--fullscreen needs a window, so it cannot be used with --headless.")]
+    [InlineData("--debug --showcase demo", "--debug plays the race, so it cannot be used with --showcase.")]
+    [InlineData("--showcase demo --debug", "--debug plays the race, so it cannot be used with --showcase.")]
     public void BadInvocationNamesItsProblemOnOneLine(string arguments, string expectedInError)
     {
         var result = LaunchCommandLine.Parse(arguments.Split(' '));
@@ -93,12 +99,44 @@ public sealed class LaunchCommandLineTests
         Assert.Contains(expectedInError, result.Error, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string[]> EveryShowcase => new(Showcases.All.Select(static s => (string[])["--showcase", s.Name]));
+
+    [Theory]
+    [MemberData(nameof(EveryShowcase))]
+    public void Every_showcase_is_asked_for_by_its_name(string[] args) =>
+        Assert.Same(Showcases.Find(args[1]), LaunchCommandLine.Parse(args).Options?.Showcase);
+
+    /// <summary>An unknown or missing showcase name is answered with every name there is to ask for.</summary>
+    [Theory]
+    [InlineData("--showcase nope", "'nope'")]
+    [InlineData("--showcase Demo", "'Demo'")]
+    [InlineData("--showcase ", "''")]
+    [InlineData("--showcase", "--showcase needs")]
+    [InlineData("--showcase --headless", "--showcase needs")]
+    [InlineData("--headless --showcase", "--showcase needs")]
+    public void A_showcase_name_that_names_none_is_refused_with_the_known_names(string arguments, string expectedInError)
+    {
+        var result = LaunchCommandLine.Parse(arguments.Split(' '));
+
+        Assert.Equal(CommandLineOutcome.Error, result.Outcome);
+        Assert.Contains(expectedInError, result.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', result.Error!);
+        Assert.Contains(LaunchCommandLine.SHOWCASE_LIST, result.Error, StringComparison.Ordinal);
+        Assert.All(Showcases.All, s => Assert.Contains(s.Name, result.Error, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void No_showcase_is_hidden_behind_the_word_that_asks_for_the_list() =>
+        Assert.DoesNotContain(Showcases.All, s => s.Name == LaunchCommandLine.SHOWCASE_LIST);
+
     [Theory]
     [InlineData("--help", CommandLineOutcome.ShowHelp)]
     [InlineData("-h", CommandLineOutcome.ShowHelp)]
     [InlineData("-?", CommandLineOutcome.ShowHelp)]
     [InlineData("--frames 0 --help", CommandLineOutcome.ShowHelp)]
     [InlineData("--version", CommandLineOutcome.ShowVersion)]
-    public void HelpAndVersionAreAskedFor(string arguments, CommandLineOutcome expected) =>
+    [InlineData("--showcase list", CommandLineOutcome.ListShowcases)]
+    [InlineData("--headless --showcase list --frames 3", CommandLineOutcome.ListShowcases)]
+    public void Help_the_version_and_the_showcase_list_are_asked_for(string arguments, CommandLineOutcome expected) =>
         Assert.Equal(expected, LaunchCommandLine.Parse(arguments.Split(' ')).Outcome);
 }

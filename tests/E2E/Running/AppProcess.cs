@@ -43,10 +43,19 @@ public sealed class AppProcess : IDisposable
 
     public static AppProcess Start(IEnumerable<string> args) => new(StartInfo(args, null));
 
-    /// <summary>Runs the app to its end; <paramref name="appPath"/> names a copy of it to run instead of the build.</summary>
-    public static AppRun Run(IEnumerable<string> args, string? appPath = null)
+    /// <summary>
+    /// Runs the app to its end; <paramref name="appPath"/> names a copy of it to run instead of the
+    /// build, and <paramref name="appEnvironment"/> is added to its environment.
+    /// </summary>
+    public static AppRun Run(IEnumerable<string> args, string? appPath = null, IReadOnlyDictionary<string, string>? appEnvironment = null)
     {
-        using var app = new AppProcess(StartInfo(args, null, appPath));
+        var startInfo = StartInfo(args, null, appPath);
+        foreach (var (name, value) in appEnvironment ?? new Dictionary<string, string>())
+        {
+            startInfo.Environment[name] = value;
+        }
+
+        using var app = new AppProcess(startInfo);
         return app.WaitForExit(DefaultTimeout);
     }
 

@@ -43,6 +43,55 @@ public sealed class HeadlessHostTests
         Assert.InRange(runtime.Clock.UnscaledTimeAsDouble, pacedMinimum * 0.95, elapsed);
     }
 
+    [Theory]
+    [InlineData(30, 30.0)]
+    [InlineData(null, HeadlessHost.WALL_CLOCK_FRAMES_PER_SECOND)]
+    [InlineData(0, HeadlessHost.WALL_CLOCK_FRAMES_PER_SECOND)]
+    [InlineData(-5, HeadlessHost.WALL_CLOCK_FRAMES_PER_SECOND)]
+    public void Wall_clock_run_asks_for_the_target_rate_every_frame_and_is_held_to_it_or_to_its_own_without_one(int? answer, double heldTo)
+    {
+        const int frames = 16;
+        var asked = 0;
+        var runtime = new EngineRuntime();
+        var options = new FrameLoopOptions
+        {
+            FrameLimit = frames,
+            TargetFrameRate = () =>
+            {
+                asked++;
+                return answer;
+            },
+        };
+        var stopwatch = Stopwatch.StartNew();
+
+        new HeadlessHost(runtime, options).Run();
+        var elapsed = stopwatch.Elapsed.TotalSeconds;
+
+        Assert.Equal(frames, asked);
+        var pacedMinimum = (frames - 1) / heldTo;
+        Assert.True(elapsed >= pacedMinimum * 0.95, $"{frames} frames held to {heldTo} a second took {elapsed:F3} s, under the paced {pacedMinimum:F3} s");
+    }
+
+    [Fact]
+    public void Fixed_delta_run_never_asks_for_a_target_rate()
+    {
+        var asked = 0;
+        var options = new FrameLoopOptions
+        {
+            FrameLimit = 20,
+            FixedDelta = 0.02,
+            TargetFrameRate = () =>
+            {
+                asked++;
+                return 1;
+            },
+        };
+
+        new HeadlessHost(new EngineRuntime(), options).Run();
+
+        Assert.Equal(0, asked);
+    }
+
     [Fact]
     public void Ending_the_run_sends_pause_then_quit_before_the_scenes_are_torn_down()
     {

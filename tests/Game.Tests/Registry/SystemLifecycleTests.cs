@@ -37,6 +37,23 @@ public sealed class SystemLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Finding_a_system_answers_only_a_registered_one_and_starts_none()
+    {
+        var placed = new SceneObject("Services", game.Scene);
+        placed.SetActive(false);
+        placed.AddComponent<FirstSystem>();
+
+        Assert.Null(Orvik.FindSystem<FirstSystem>());
+        Assert.Null(Orvik.FindSystem<SecondSystem>());
+        Assert.Empty(Calls.Entries);
+        Assert.Null(game.Runtime.Scenes.Find(nameof(SecondSystem)));
+
+        var started = Orvik.GetSystem<SecondSystem>();
+
+        Assert.Same(started, Orvik.FindSystem<SecondSystem>());
+    }
+
+    [Fact]
     public void A_system_asked_for_by_an_earlier_one_starts_inside_that_request_and_its_own_wake_up_does_nothing()
     {
         SecondSystem? answered = null;

@@ -35,6 +35,14 @@ public sealed class Orvik : SingletonComponent<Orvik>
         return registered as T;
     }
 
+    /// <summary>
+    /// The system registered under <typeparamref name="T"/>, or null; unlike <see cref="GetSystem{T}"/>
+    /// it never starts one, so code outside the game can look without changing what runs.
+    /// </summary>
+    public static T? FindSystem<T>()
+        where T : BaseSystem<T>, new() =>
+        Systems.TryGetValue(typeof(T), out var registered) ? registered as T : null;
+
     /// <summary>Removes the entry under <typeparamref name="T"/>, whatever instance it holds.</summary>
     public static void RemoveService<T>(object service) => Systems.Remove(typeof(T));
 

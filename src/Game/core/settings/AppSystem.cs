@@ -40,7 +40,7 @@ public sealed class AppSystem : BaseSystem<AppSystem>
     public QualityPreset Quality { get; private set; } = QualityPreset.All[^1];
 
     /// <summary>What the frame-rate rule looks at; the host sets the screen width.</summary>
-    public DeviceProfile Device { get; set; } = new(Environment.ProcessorCount, ScreenWidth: 0);
+    public DeviceProfile Device { get; set; } = DeviceProfile.ThisMachine;
 
     /// <summary>How many releases of unused assets have been started.</summary>
     public int UnusedAssetReleases { get; private set; }

@@ -1,22 +1,19 @@
 using System.Numerics;
-using Pikerise.Engine;
 using Pikerise.Engine.Cameras;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Particles;
 using Pikerise.Engine.Rendering;
 using Pikerise.Engine.Scenes;
 
-namespace Pikerise.App;
+namespace OrvikGames.Content.Showcases;
 
 /// <summary>
 /// A still scene that shows what the renderer draws: a warm column under a sky gradient, a
 /// ledge, a blue and a red figure, a banded rod held by the blue one, a level label and a
-/// burst of sparks, seen through a follow camera, under a canvas with a title, a button and a toggle.
+/// burst of sparks, seen through its own follow camera, under a canvas with a title, a button and a toggle.
 /// </summary>
-public static class DemoScene
+public static class DemoShowcase
 {
-    public const string PATH = "Scenes/Demo.scene";
-
     /// <summary>The label's text.</summary>
     public const string LABEL = "LEVEL 1";
 
@@ -26,15 +23,7 @@ public static class DemoScene
 
     private static readonly Vector3 PlayerPosition = new(0.75f, 3f, -1.05f);
 
-    /// <summary>Adds the demo to the build list and loads it beside the start scene.</summary>
-    public static Scene Load(EngineRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.AddToBuild(PATH, scene => Build(scene, runtime));
-        return runtime.Scenes.LoadScene(PATH);
-    }
-
-    private static void Build(Scene scene, EngineRuntime runtime)
+    public static void Build(Scene scene)
     {
         AddLights(scene);
         var column = Box(scene, "Column", new Vector3(0f, 6f, 0f), new Vector3(3.4f, 20f, 1.5f), ColumnColor);
@@ -51,8 +40,8 @@ public static class DemoScene
         AddRod(scene, player);
         AddLabel(scene);
         AddSparks(scene);
-        AddCamera(scene, player.Transform, runtime);
-        DemoCanvas.Build(scene, runtime.Log);
+        AddCamera(scene, player.Transform);
+        DemoShowcaseCanvas.Build(scene);
     }
 
     private static void AddLights(Scene scene)
@@ -135,11 +124,9 @@ public static class DemoScene
         sparks.ColorOverLifetime.End = ColorRgba.FromBytes(255, 190, 70, 110);
     }
 
-    // The start scene, loaded first, holds the main camera that is drawn through: the demo films with it.
-    private static void AddCamera(Scene scene, Transform player, EngineRuntime runtime)
+    private static void AddCamera(Scene scene, Transform player)
     {
-        var camera = runtime.Scenes.FindWithTag(Camera.MAIN_TAG)?.GetComponent<Camera>()
-            ?? new SceneObject("Main camera", scene) { Tag = Camera.MAIN_TAG }.AddComponent<Camera>();
+        var camera = new SceneObject("Main camera", scene) { Tag = Camera.MAIN_TAG }.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.Sky = new SkyGradient(SkyTop, SkyBottom);
 

@@ -1,19 +1,19 @@
 using System.Numerics;
-using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Rendering;
 using Pikerise.Engine.Scenes;
 using Pikerise.Engine.UserInterface;
 
-namespace Pikerise.App;
+namespace OrvikGames.Content.Showcases;
 
 /// <summary>
-/// The user interface of the drawing demo: a bold title with a textured flag, a button and a
+/// The user interface of the demo showcase: a bold title with a textured flag, a button and a
 /// toggle over the scene, and a sign on the column drawn by a world-space canvas, all kept
 /// clear of the places the screenshot checks. Each click writes a log line, so a scripted
 /// pointer can be seen to reach them.
 /// </summary>
-public static class DemoCanvas
+public static class DemoShowcaseCanvas
 {
     public const string TITLE = "PIKERISE";
 
@@ -26,7 +26,7 @@ public static class DemoCanvas
 
     public static readonly Vector2 ToggleAnchor = new(0.75f, 0.25f);
 
-    public static void Build(Scene scene, Logger log)
+    public static void Build(Scene scene)
     {
         var root = new SceneObject("Demo canvas", scene);
         var canvasRect = root.AddComponent<LayoutRect>();
@@ -52,7 +52,7 @@ public static class DemoCanvas
         buttonImage.Sprite = Sprite.RoundedRectangle(36f);
         buttonImage.Color = ColorRgba.FromBytes(52, 178, 92);
         var button = buttonRect.SceneObject.AddComponent<Button>();
-        button.Clicked += () => log.Info(BUTTON_LOG_LINE);
+        button.Clicked += static () => Log.Info(BUTTON_LOG_LINE);
         var label = Element("Label", buttonRect, new Vector2(0.5f, 0.5f), new Vector2(300f, 110f)).SceneObject.AddComponent<Text>();
         label.Content = "PLAY";
         label.FontSize = 52f;
@@ -66,7 +66,7 @@ public static class DemoCanvas
         var toggle = toggleRect.SceneObject.AddComponent<Toggle>();
         toggle.Checkmark = check;
         toggle.SetIsOnWithoutNotify(true);
-        toggle.ValueChanged += on => log.Info(TOGGLE_LOG_PREFIX + (on ? "on" : "off"));
+        toggle.ValueChanged += static on => Log.Info(TOGGLE_LOG_PREFIX + (on ? "on" : "off"));
         BuildSign(scene);
     }
 

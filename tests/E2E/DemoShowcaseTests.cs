@@ -1,4 +1,4 @@
-using Pikerise.App;
+using OrvikGames.Content.Showcases;
 using Pikerise.E2E.Tests.Imaging;
 using Pikerise.E2E.Tests.Running;
 using Pikerise.Engine.Mathematics;
@@ -7,13 +7,13 @@ using Pikerise.Engine.Rendering;
 namespace Pikerise.E2E.Tests;
 
 /// <summary>
-/// Runs the real app with the demo scene and checks its screenshot: sky where the sky is, the
+/// Runs the real app with the demo showcase and checks its screenshot: sky where the sky is, the
 /// warm column where the column is, the label standing out, the world-space sign on the column,
 /// and bars beside a letterboxed frame.
 /// Points are given as shares of the portrait frame, so they hold at every window size.
 /// </summary>
 [Collection(AppProcessCollection.NAME)]
-public sealed class DemoSceneTests
+public sealed class DemoShowcaseTests
 {
     private const int CHANNEL_TOLERANCE = 14;
     private static readonly Rgba Bar = new(18, 22, 30, 255);
@@ -30,7 +30,7 @@ public sealed class DemoSceneTests
     public void The_screenshot_shows_the_sky_the_column_and_the_label_in_the_letterboxed_frame(string[] windowArguments, int width, int height)
     {
         using var folder = new TemporaryFolder();
-        string[] arguments = ["--demo", "--frames", "60", "--fixed-dt", "0.016", "--screenshot", "demo.png", "--seed", "3", .. windowArguments];
+        string[] arguments = ["--showcase", "demo", "--frames", "60", "--fixed-dt", "0.016", "--screenshot", "demo.png", "--seed", "3", .. windowArguments];
 
         var run = AppProcess.RunWithDisplay(arguments, folder.Path);
 
@@ -66,7 +66,7 @@ public sealed class DemoSceneTests
         using var folder = new TemporaryFolder();
         var noFontconfig = new Dictionary<string, string> { ["PATH"] = Path.Combine(folder.Path, "no-programs") };
 
-        var run = AppProcess.RunWithDisplay(["--demo", "--frames", "60", "--fixed-dt", "0.016", "--screenshot", "demo.png"], folder.Path, noFontconfig);
+        var run = AppProcess.RunWithDisplay(["--showcase", "demo", "--frames", "60", "--fixed-dt", "0.016", "--screenshot", "demo.png"], folder.Path, noFontconfig);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);
@@ -78,7 +78,7 @@ public sealed class DemoSceneTests
     private static void AssertSky(PngImage image, Letterbox frame, float x, float y)
     {
         var (px, py) = Pixel(frame, x, y);
-        var expected = ColorRgba.Lerp(DemoScene.SkyTop, DemoScene.SkyBottom, (py - frame.Y + 0.5f) / frame.Height);
+        var expected = ColorRgba.Lerp(DemoShowcase.SkyTop, DemoShowcase.SkyBottom, (py - frame.Y + 0.5f) / frame.Height);
         var actual = image[px, py];
         var close = Math.Abs(actual.R - (expected.R * 255f)) <= CHANNEL_TOLERANCE
             && Math.Abs(actual.G - (expected.G * 255f)) <= CHANNEL_TOLERANCE
@@ -92,7 +92,7 @@ public sealed class DemoSceneTests
         var (px, py) = Pixel(frame, x, y);
         var actual = image[px, py];
         var warm = actual.R >= 190 && actual.G is >= 110 and <= 220 && actual.B <= 150 && actual.R - actual.B >= 90;
-        Assert.True(warm, $"The column at ({px}, {py}) is {actual}, not a warm orange like {DemoScene.ColumnColor}.");
+        Assert.True(warm, $"The column at ({px}, {py}) is {actual}, not a warm orange like {DemoShowcase.ColumnColor}.");
     }
 
     /// <summary>The white label sits on the column above the figures: its band holds many near-white pixels, which neither the column nor the sky has.</summary>

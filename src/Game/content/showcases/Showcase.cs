@@ -1,0 +1,18 @@
+using Pikerise.Engine.Scenes;
+
+namespace OrvikGames.Content.Showcases;
+
+/// <summary>A scene built to be looked at: the name it is asked for by and the builder that makes its objects.</summary>
+public sealed record Showcase(string Name, Action<Scene> Build)
+{
+    /// <summary>The path of its scene in the build list.</summary>
+    public string ScenePath => $"Showcases/{Name}.scene";
+
+    /// <summary>Adds its scene to the build list and loads it as the only scene, which becomes the active one.</summary>
+    public Scene Load(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        scenes.AddToBuild(ScenePath, Build);
+        return scenes.LoadScene(ScenePath, SceneLoadMode.Single);
+    }
+}
