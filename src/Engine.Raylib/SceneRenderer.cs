@@ -248,10 +248,11 @@ public sealed class SceneRenderer : IDisposable
                 var corner = label.Transform.Position - (right * across) + (up * (size.Y / 2f));
 
                 // Text pixel (x, y), y down, lands at corner + x right - y up, mirrored into raylib's space.
+                // raylib gives text a depth of about -1 of its own units for layering; scaled like x and y, that stays a hair off the label's plane.
                 var r = Handedness.ToRaylib(right);
                 var d = Handedness.ToRaylib(-up);
                 var o = Handedness.ToRaylib(corner);
-                var n = Vector3.Normalize(Vector3.Cross(r, d));
+                var n = Vector3.Normalize(Vector3.Cross(r, d)) * scale;
                 var place = new Matrix4x4(r.X, r.Y, r.Z, 0f, d.X, d.Y, d.Z, 0f, n.X, n.Y, n.Z, 0f, o.X, o.Y, o.Z, 1f);
                 Rlgl.PushMatrix();
                 Rlgl.MultMatrixf(Matrix4x4.Transpose(place));

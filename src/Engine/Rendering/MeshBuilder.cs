@@ -72,6 +72,41 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// A round tube through rings centred on the origins of <paramref name="rings"/>, each lying in
+    /// its frame's x-y plane, running along each frame's +z from the first ring to the last; flat
+    /// caps close its ends when asked. A bent tube is its rings on a curve.
+    /// </summary>
+    public void AddTube(ReadOnlySpan<Matrix4x4> rings, float radius, bool caps = true, int segments = DEFAULT_SEGMENTS)
+    {
+        if (rings.Length < 2)
+        {
+            return;
+        }
+
+        var first = -1;
+        for (var i = 0; i < rings.Length; i++)
+        {
+            var (centre, side, forward, _) = RingAxes(rings[i]);
+            for (var j = 0; j <= segments; j++)
+            {
+                var angle = 2f * MathF.PI * j / segments;
+                var radial = (side * MathF.Cos(angle)) + (forward * MathF.Sin(angle));
+                var index = AddVertex(centre + (radial * radius), radial, new Vector2((float)j / segments, (float)i / (rings.Length - 1)));
+                first = first < 0 ? index : first;
+            }
+        }
+
+        AddGrid(first, rings.Length - 1, segments);
+        if (caps)
+        {
+            var start = RingAxes(rings[0]);
+            var end = RingAxes(rings[^1]);
+            AddDisc(start.Centre, -start.Axis, radius, segments);
+            AddDisc(end.Centre, end.Axis, radius, segments);
+        }
+    }
+
     /// <summary>A rod with round ends, <paramref name="height"/> long from end to end, standing on y.</summary>
     public void AddCapsule(Vector3 center, float radius, float height, int segments = DEFAULT_SEGMENTS)
     {
@@ -205,6 +240,15 @@ public sealed class MeshBuilder
         var reference = MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
         var side = Vector3.Normalize(Vector3.Cross(reference, axis));
         return (side, Vector3.Cross(axis, side));
+    }
+
+    /// <summary>A ring's centre and its unit axes: side and forward across the tube (as a lathe's), axis along it.</summary>
+    private static (Vector3 Centre, Vector3 Side, Vector3 Forward, Vector3 Axis) RingAxes(in Matrix4x4 frame)
+    {
+        var axis = Vector3.Normalize(new Vector3(frame.M31, frame.M32, frame.M33));
+        var side = new Vector3(frame.M11, frame.M12, frame.M13);
+        side = Vector3.Normalize(side - (axis * Vector3.Dot(side, axis)));
+        return (frame.Translation, side, Vector3.Cross(axis, side), axis);
     }
 
     /// <summary>A point of a lathe's profile: where it is along the axis, its radius, and its normal split along and across the axis.</summary>

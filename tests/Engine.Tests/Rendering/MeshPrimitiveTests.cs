@@ -56,26 +56,38 @@ public sealed class MeshPrimitiveTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Every_triangle_winds_clockwise_seen_from_outside(PrimitiveShape shape)
+    public void Every_triangle_winds_clockwise_seen_from_outside(PrimitiveShape shape) =>
+        AssertWindsClockwiseFromOutside(Primitives.Get(shape), shape.ToString());
+
+    /// <summary>Rings along a quarter circle in the y-z plane, each turned to face along the curve.</summary>
+    public static TheoryData<int> BentTubes => new() { 2, 3, 9 };
+
+    [Theory]
+    [MemberData(nameof(BentTubes))]
+    public void A_tube_through_rings_keeps_its_radius_round_each_ring_and_winds_outward(int ringCount)
     {
-        var mesh = Primitives.Get(shape);
-
-        foreach (var subMesh in mesh.SubMeshes)
+        const float radius = 0.2f;
+        const float bend = 3f;
+        var rings = new Matrix4x4[ringCount];
+        for (var i = 0; i < ringCount; i++)
         {
-            var indices = mesh.Indices.Slice(subMesh.IndexStart, subMesh.IndexCount);
-            for (var i = 0; i < indices.Length; i += 3)
-            {
-                var a = mesh.Positions[subMesh.VertexStart + indices[i]];
-                var b = mesh.Positions[subMesh.VertexStart + indices[i + 1]];
-                var c = mesh.Positions[subMesh.VertexStart + indices[i + 2]];
-                var turn = Vector3.Cross(b - a, c - a);
-                if (turn.LengthSquared() < 1e-12f)
-                {
-                    continue;
-                }
+            var angle = MathF.PI / 2f * i / (ringCount - 1);
+            var centre = new Vector3(0f, bend - (bend * MathF.Cos(angle)), bend * MathF.Sin(angle));
+            rings[i] = Matrix4x4.CreateFromAxisAngle(Vector3.UnitX, -angle) * Matrix4x4.CreateTranslation(centre);
+        }
 
-                var outward = mesh.Normals[subMesh.VertexStart + indices[i]] + mesh.Normals[subMesh.VertexStart + indices[i + 1]] + mesh.Normals[subMesh.VertexStart + indices[i + 2]];
-                Assert.True(Vector3.Dot(turn, outward) < 0f, $"{shape}: triangle {i / 3} at {a}, {b}, {c} winds the wrong way.");
+        var mesh = new Mesh("Tube");
+        new MeshBuilder(mesh).AddTube(rings, radius, caps: true, segments: 12);
+
+        AssertWindsClockwiseFromOutside(mesh, $"tube of {ringCount} rings");
+        var perRing = 13;
+        for (var i = 0; i < ringCount; i++)
+        {
+            for (var j = 0; j < perRing; j++)
+            {
+                var vertex = mesh.Positions[(i * perRing) + j];
+                Assert.Equal(radius, Vector3.Distance(vertex, rings[i].Translation), 1e-4f);
+                Assert.Equal(0f, Vector3.Dot(vertex - rings[i].Translation, new Vector3(rings[i].M31, rings[i].M32, rings[i].M33)), 1e-4f);
             }
         }
     }
@@ -98,6 +110,28 @@ public sealed class MeshPrimitiveTests
     [Fact]
     public void Every_primitive_is_one_shared_mesh() =>
         Assert.Same(Primitives.Get(PrimitiveShape.Capsule), Primitives.Get(PrimitiveShape.Capsule));
+
+    private static void AssertWindsClockwiseFromOutside(Mesh mesh, string label)
+    {
+        foreach (var subMesh in mesh.SubMeshes)
+        {
+            var indices = mesh.Indices.Slice(subMesh.IndexStart, subMesh.IndexCount);
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var a = mesh.Positions[subMesh.VertexStart + indices[i]];
+                var b = mesh.Positions[subMesh.VertexStart + indices[i + 1]];
+                var c = mesh.Positions[subMesh.VertexStart + indices[i + 2]];
+                var turn = Vector3.Cross(b - a, c - a);
+                if (turn.LengthSquared() < 1e-12f)
+                {
+                    continue;
+                }
+
+                var outward = mesh.Normals[subMesh.VertexStart + indices[i]] + mesh.Normals[subMesh.VertexStart + indices[i + 1]] + mesh.Normals[subMesh.VertexStart + indices[i + 2]];
+                Assert.True(Vector3.Dot(turn, outward) < 0f, $"{label}: triangle {i / 3} at {a}, {b}, {c} winds the wrong way.");
+            }
+        }
+    }
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}.");

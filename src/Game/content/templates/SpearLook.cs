@@ -1,0 +1,62 @@
+using Pikerise.Engine.Rendering;
+
+namespace OrvikGames.Content.Templates;
+
+/// <summary>
+/// The materials a spear is drawn with: the body's, alternating band by band (the first for the
+/// base and even bands, the last also the cap's), and the ghost's two see-through ones, which fade one each.
+/// </summary>
+public sealed record SpearLook
+{
+    public SpearLook(IReadOnlyList<Material> spearMaterials, IReadOnlyList<Material> imitationMaterials)
+    {
+        ArgumentNullException.ThrowIfNull(spearMaterials);
+        ArgumentNullException.ThrowIfNull(imitationMaterials);
+        if (spearMaterials.Count == 0)
+        {
+            throw new ArgumentException("A spear needs at least one body material.", nameof(spearMaterials));
+        }
+
+        if (imitationMaterials.Count < 2)
+        {
+            throw new ArgumentException($"A spear's ghost fades two materials; {imitationMaterials.Count} given.", nameof(imitationMaterials));
+        }
+
+        SpearMaterials = spearMaterials;
+        ImitationMaterials = imitationMaterials;
+    }
+
+    /// <summary>The palette names of the player's spear materials.</summary>
+    public static IReadOnlyList<string> PlayerSpear { get; } = ["PlayerSpearEven", "PlayerSpearOdd"];
+
+    /// <summary>The palette names of an opponent's spear materials.</summary>
+    public static IReadOnlyList<string> OpponentSpear { get; } = ["OpponentSpearEven", "OpponentSpearOdd"];
+
+    /// <summary>The palette names of the ghost's materials.</summary>
+    public static IReadOnlyList<string> Imitation { get; } = ["SpearGhostEven", "SpearGhostOdd"];
+
+    public IReadOnlyList<Material> SpearMaterials { get; }
+
+    public IReadOnlyList<Material> ImitationMaterials { get; }
+
+    /// <summary>The look made of the palette's materials of these names.</summary>
+    /// <exception cref="ArgumentException">The palette has no material of one of the names.</exception>
+    public static SpearLook FromPalette(Palette palette, IReadOnlyList<string> spear, IReadOnlyList<string> imitation)
+    {
+        ArgumentNullException.ThrowIfNull(palette);
+        return new SpearLook(Find(palette, spear), Find(palette, imitation));
+    }
+
+    private static Material[] Find(Palette palette, IReadOnlyList<string> names)
+    {
+        var materials = new Material[names.Count];
+        for (var i = 0; i < materials.Length; i++)
+        {
+            materials[i] = palette.Materials.TryGetValue(names[i], out var material)
+                ? material
+                : throw new ArgumentException($"The palette has no material '{names[i]}'.", nameof(names));
+        }
+
+        return materials;
+    }
+}
