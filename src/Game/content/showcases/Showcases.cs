@@ -9,6 +9,7 @@ public static class Showcases
     public static IReadOnlyList<Showcase> All { get; } =
     [
         new("demo", DemoShowcase.Build),
+        new(SpearsShowcase.NAME, SpearsShowcase.Build),
     ];
 
     /// <summary>The showcase called exactly <paramref name="name"/>, or null.</summary>
