@@ -24,7 +24,11 @@ public sealed class SpearBench : IDisposable
     /// <summary>How far the "Contraction" clip of these spears turns their "Bend" part at its end, in radians.</summary>
     public const float FULL_BEND = MathF.PI / 2f;
 
-    public const string BEND = "Bend";
+    /// <summary>The part the stick mimic turns.</summary>
+    public const string MODEL = "Model";
+
+    /// <summary>The part the animator bends, inside the model.</summary>
+    public const string BEND = "Model/Bend";
 
     public SpearBench()
     {
@@ -74,7 +78,7 @@ public sealed class SpearBench : IDisposable
         Common(spear, calibration, root.AddComponent<SpearMovementController>(), lengthShapes, stickMimicDuration);
 
         var ghost = new SceneObject("Ghost", root.Transform);
-        var ghostBend = new SceneObject(BEND, ghost.Transform);
+        var ghostBend = new SceneObject("Bend", new SceneObject(MODEL, ghost.Transform).Transform);
         var ghostBody = new SceneObject("GhostBody", ghostBend.Transform).AddComponent<SkinnedRenderer>();
         ghostBody.Shape = new BandedRodShape(lengthShapes, SpearRig.BASE_LENGTH, SpearRig.UNIT_LENGTH, 0.05f);
         var ghostAnimator = ghost.AddComponent<Animator>();
@@ -154,7 +158,8 @@ public sealed class SpearBench : IDisposable
         movement.StickDuration = 0.12f;
         spear.SpearMovementController = movement;
 
-        var bend = new SceneObject(BEND, root.Transform);
+        var model = new SceneObject(MODEL, root.Transform);
+        var bend = new SceneObject("Bend", model.Transform);
         var body = new SceneObject("Body", bend.Transform).AddComponent<SkinnedRenderer>();
         body.Shape = new BandedRodShape(lengthShapes, SpearRig.BASE_LENGTH, SpearRig.UNIT_LENGTH, 0.05f);
         var materials = root.AddComponent<SpearMaterialsController>();
@@ -173,7 +178,7 @@ public sealed class SpearBench : IDisposable
 
         spear.TapController = tap;
 
-        var stick = bend.AddComponent<SpearStickMimicController>();
+        var stick = model.AddComponent<SpearStickMimicController>();
         stick.EaseFunction = new CustomEaseFunction(LinearCurve);
         stick.PositionTweenDuration = stickMimicDuration;
         stick.TensorRatio = 0.6f;
