@@ -399,8 +399,9 @@ public sealed class TweenEngine
             {
                 roots[kept++] = record;
             }
-            else if (!record.IsAlive && record.Parent is null)
+            else if (!record.IsAlive && record.Parent is null && !record.InPool)
             {
+                // A sequence killed before its tweens were swept from this list has already pooled them.
                 Recycle(record);
             }
         }
@@ -418,6 +419,7 @@ public sealed class TweenEngine
         }
 
         record.Reset();
+        record.InPool = true;
         pools[record.GetType()].Push(record);
     }
 }

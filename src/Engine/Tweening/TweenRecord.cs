@@ -22,6 +22,9 @@ internal abstract class TweenRecord
     /// <summary>True from creation until the record is killed.</summary>
     public bool IsAlive { get; private set; }
 
+    /// <summary>True while the record waits in its pool, from its recycling until it is made again.</summary>
+    public bool InPool { get; set; }
+
     public object? Id { get; set; }
 
     /// <summary>The object whose value the tween moves, when it was given one of reference type.</summary>
@@ -80,6 +83,7 @@ internal abstract class TweenRecord
     {
         Engine = engine;
         IsAlive = true;
+        InPool = false;
         Ease = engine.DefaultEase;
     }
 

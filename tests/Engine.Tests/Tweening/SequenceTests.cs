@@ -120,6 +120,26 @@ public sealed class SequenceTests
         Assert.Throws<InvalidOperationException>(() => Tweens.Sequence().Append(tween));
     }
 
+    /// <summary>
+    /// Its tweens still sit in the engine's list when it is killed in the frame it was made, so each
+    /// must go back to its pool once, or two later tweens share one record.
+    /// </summary>
+    [Fact]
+    public void Tweens_made_after_a_sequence_killed_in_its_first_frame_are_each_their_own()
+    {
+        var id = new object();
+        Tweens.Sequence().Append(Linear(new ValueBox(), 1f)).Append(Linear(new ValueBox(), 1f)).Join(Linear(new ValueBox(), 1f)).SetId(id);
+        Tweens.Kill(id);
+
+        var first = Linear(new ValueBox(), 1f);
+        var second = Linear(new ValueBox(), 1f);
+        var third = Linear(new ValueBox(), 1f);
+        first.Kill();
+
+        Assert.Equal((false, true, true), (first.IsActive, second.IsActive, third.IsActive));
+        Tweens.Sequence().Append(second).Join(third);
+    }
+
     private Tween Linear(ValueBox box, float duration) => Tweens.To(box, ValueBox.Get, ValueBox.Set, 1f, duration).SetEase(Ease.Linear);
 
     private void Note(string what) => events.Add($"{what}@{fixture.Runtime.Clock.Time:0.##}");

@@ -47,6 +47,7 @@ public sealed class TuningAndCurvesContentTests : IDisposable
         { TUNING, static j => j["TapHandTutorial"]!["ease"] = "Linear, OutBack", ["tuning.json: TapHandTutorial.ease: unknown easing kind 'Linear, OutBack'"] },
         { TUNING, static j => j["SwipeHandTutorial"]!["rightTo"] = new JsonArray(200), ["tuning.json: SwipeHandTutorial.rightTo: expected two numbers, found 1"] },
         { TUNING, static j => j["SpearImitationController"]!["scaleAfterLengthAddition"] = new JsonArray(1, 1), ["tuning.json: SpearImitationController.scaleAfterLengthAddition: expected three numbers, found 2"] },
+        { TUNING, static j => j["SpearImitationController"]!["scaleAfterLengthAddition"] = new JsonArray(1.25, 0, 1.25), ["tuning.json: SpearImitationController.scaleAfterLengthAddition: each number is in the range above 0, found [1.25, 0, 1.25]"] },
         { TUNING, static j => j["PaintBucketButton"]!["deactiveColor"] = new JsonArray(2, 0, 0), ["tuning.json: PaintBucketButton.deactiveColor: each colour channel is a number from 0 to 1"] },
         { TUNING, static j => j["Dart"]!["deactivatedColors"] = new JsonArray(), ["tuning.json: Dart.deactivatedColors: at least one colour is needed"] },
         { TUNING, static j => j["Dart"]!["deactivatedColors"]![1] = new JsonArray(0.5), ["tuning.json: Dart.deactivatedColors[1]: expected three numbers, found 1"] },

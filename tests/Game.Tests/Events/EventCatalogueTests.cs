@@ -25,7 +25,7 @@ namespace Pikerise.Game.Tests.Events;
 public sealed class EventCatalogueTests
 {
     private static readonly TestCharacter Character = new();
-    private static readonly TestSpear Spear = new();
+    private static readonly BaseSpear Spear = new NormalSpear();
     private static readonly Scene AnyScene = new EngineRuntime().Scenes.ActiveScene;
     private static readonly Action Callback = static () => { };
     private static readonly Action OtherCallback = static () => { };
@@ -112,8 +112,6 @@ public sealed class EventCatalogueTests
     }
 
     private sealed class TestCharacter : BaseCharacter;
-
-    private sealed class TestSpear : BaseSpear;
 
     private sealed class TestPlatform : BasePlatform;
 

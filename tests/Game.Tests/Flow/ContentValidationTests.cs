@@ -43,6 +43,11 @@ public sealed class ContentValidationTests : IDisposable
         { "levels/darts.json", static j => j["characterData"]![0]!["spearMaterials"]![0] = "Plaid", "levels/darts.json: characterData[0].spearMaterials[0]: unknown material 'Plaid'" },
         { "levels/insulator.json", static j => j["platformData"]![0]!["paintBucketGroupData"]![0]!["rightPaintBucket"]!["materialContainer"] = "Tar", "levels/insulator.json: platformData[0].paintBucketGroupData[0].rightPaintBucket.materialContainer: unknown paint container 'Tar'" },
         { "levels/darts.json", static j => j["characterData"]![0]!["initialSpearUnits"] = 0, "levels/darts.json: characterData[0].initialSpearUnits: a spear has at least 1 unit, found 0" },
+        { "levels/insulator.json", static j => j["characterData"]![1]!["initialSpearUnits"] = 17, "levels/insulator.json: characterData[1].initialSpearUnits: a spear has at most 16 units, found 17" },
+        { "levels/darts.json", static j => j["characterData"]![0]!["initialSpearUnits"] = 12, "levels/darts.json: characterData[0].initialSpearUnits: the darts can take this spear to 17 units, 12 and up to +5; a spear has at most 16" },
+        { "levels/darts.json", static j => j["characterData"]![1]!["initialSpearUnits"] = 2, "levels/darts.json: characterData[1].initialSpearUnits: the darts can take this spear to 0 units, 2 and down to -2; a spear has at least 1" },
+        { "levels/darts.json", static j => j["characterData"]![0]!["spearMaterials"] = new JsonArray(), "levels/darts.json: characterData[0].spearMaterials: a spear needs at least one material" },
+        { "levels/darts.json", static j => j["characterData"]![1]!["imitationSpearMaterials"] = new JsonArray(), "levels/darts.json: characterData[1].imitationSpearMaterials: a spear needs at least one material" },
         { "levels/darts.json", static j => j["characterData"]![0]!["spearType"] = "1", "levels/darts.json: characterData[0].spearType: expected Normal or Dummy, found '1'" },
         { "levels/darts.json", static j => j["characterData"]![0]!["spearType"] = string.Empty, "levels/darts.json: characterData[0].spearType: expected Normal or Dummy, found ''" },
         { "levels/darts.json", static j => j["characterData"]![0]!["spearType"] = "Normal, Dummy", "levels/darts.json: characterData[0].spearType: expected Normal or Dummy, found 'Normal, Dummy'" },
@@ -66,6 +71,25 @@ public sealed class ContentValidationTests : IDisposable
         content.Damage(file, damage);
 
         Assert.Equal([expected], GameContent.Validate(content.Root).Select(static p => p.ToString()));
+    }
+
+    /// <summary>A dart gives one of its two numbers once, and a hidden dart none, so only the best and the worst route must stay from 1 to 16 units.</summary>
+    public static TheoryData<string, Action<JsonNode>> RoutesWithinTheSpearsRange => new()
+    {
+        { "the shipped darts, whose route that loses most ends on 1 unit", static _ => { } },
+        { "a start whose route that gains most ends on 16 units", static j => j["characterData"]![0]!["initialSpearUnits"] = 11 },
+        { "a hidden dart whose number would take every spear below 1", static j => j["platformData"]![0]!["dartGroupData"]![1]!["leftDart"]!["insideNumber"] = -40 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoutesWithinTheSpearsRange))]
+    public void Darts_that_keep_every_route_within_the_spears_range_are_legal(string route, Action<JsonNode> change)
+    {
+        content.Damage("levels/darts.json", change);
+
+        var problems = GameContent.Validate(content.Root);
+
+        Assert.True(problems.Count == 0, $"{route}: {string.Join("; ", problems)}");
     }
 
     [Fact]

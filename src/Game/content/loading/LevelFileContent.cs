@@ -30,7 +30,8 @@ public static class LevelFileContent
             return null;
         }
 
-        var characters = root.Array("characterData").Select(c => Character(c, palette)).ToArray();
+        var characterNodes = root.Array("characterData");
+        var characters = characterNodes.Select(c => Character(c, palette)).ToArray();
         var players = characters.Count(static c => !c.IsAI);
         if (players != 1 && root.HasField("characterData"))
         {
@@ -38,7 +39,53 @@ public static class LevelFileContent
         }
 
         var platforms = root.Array("platformData").Select(p => Platform(p, palette)).ToArray();
+        var (gain, loss) = DartReach(platforms);
+        for (var i = 0; i < characters.Length; i++)
+        {
+            CheckSpearReach(characterNodes[i], characters[i].InitialSpearUnits, gain, loss);
+        }
+
         return new Records(characters, platforms);
+    }
+
+    /// <summary>
+    /// The most units the level's darts can add to a spear and the most they can take, over every
+    /// route: a dart counts once, with one of its two areas, and a hidden dart never counts.
+    /// </summary>
+    private static (int Gain, int Loss) DartReach(IEnumerable<PlatformData> platforms)
+    {
+        var gain = 0;
+        var loss = 0;
+        foreach (var dart in platforms.SelectMany(static p => p.DartGroupData).SelectMany(static g => new[] { g.LeftDart, g.RightDart }))
+        {
+            if (dart.IsActive)
+            {
+                gain += Math.Max(0, Math.Max(dart.InsideNumber, dart.OutsideNumber));
+                loss += Math.Min(0, Math.Min(dart.InsideNumber, dart.OutsideNumber));
+            }
+        }
+
+        return (gain, loss);
+    }
+
+    /// <summary>A spear that starts with <paramref name="units"/> units must stay from 1 to the spear's most along every route the darts allow.</summary>
+    private static void CheckSpearReach(ContentNode node, int units, int gain, int loss)
+    {
+        // A count that is itself out of range is reported once, where it is read.
+        if (!node.HasNumber("initialSpearUnits") || units < 1 || units > SpearRig.MAX_UNIT_COUNT)
+        {
+            return;
+        }
+
+        if (units + gain > SpearRig.MAX_UNIT_COUNT)
+        {
+            node.ProblemAt("initialSpearUnits", $"the darts can take this spear to {units + gain} units, {units} and up to +{gain}; a spear has at most {SpearRig.MAX_UNIT_COUNT}");
+        }
+
+        if (units + loss < 1)
+        {
+            node.ProblemAt("initialSpearUnits", $"the darts can take this spear to {units + loss} units, {units} and down to {loss}; a spear has at least 1");
+        }
     }
 
     private static CharacterData Character(ContentNode node, Palette palette)
@@ -55,6 +102,10 @@ public static class LevelFileContent
         if (units < 1 && node.HasNumber("initialSpearUnits"))
         {
             node.ProblemAt("initialSpearUnits", $"a spear has at least 1 unit, found {units}");
+        }
+        else if (units > SpearRig.MAX_UNIT_COUNT)
+        {
+            node.ProblemAt("initialSpearUnits", $"a spear has at most {SpearRig.MAX_UNIT_COUNT} units, found {units}");
         }
 
         return new CharacterData(
@@ -166,8 +217,21 @@ public static class LevelFileContent
         return FallbackMaterial;
     }
 
-    private static Material[] Materials(ContentNode node, string name, Palette palette) =>
-        [.. node.Array(name).Select(entry =>
+    /// <summary>A spear's materials: at least one, since its cap takes the last and a lost unit the first.</summary>
+    private static Material[] Materials(ContentNode node, string name, Palette palette)
+    {
+        if (node.Field(name) is not { } list)
+        {
+            return [];
+        }
+
+        var entries = list.AsArray();
+        if (entries.Count == 0 && list.IsArray)
+        {
+            list.Problem("a spear needs at least one material");
+        }
+
+        return [.. entries.Select(entry =>
         {
             var materialName = entry.AsString();
             if (palette.Materials.TryGetValue(materialName, out var material))
@@ -182,4 +246,5 @@ public static class LevelFileContent
 
             return FallbackMaterial;
         })];
+    }
 }

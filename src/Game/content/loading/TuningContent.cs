@@ -102,9 +102,10 @@ public static class TuningContent
                     g.Curve("easeFunction"),
                     g.Float("positionTweenDuration", TweenSeconds),
                     g.Float("vibrationRatio", TuningRange.Between(0f, 10f)))),
+            // The ghost swells to this scale from its own; a scale of 0 or less would turn it inside out or away.
             SpearImitationController = Group(
                 nameof(GameTuning.SpearImitationController),
-                static g => new SpearImitationTuning(g.Vector3("scaleAfterLengthAddition"))),
+                static g => new SpearImitationTuning(g.Vector3("scaleAfterLengthAddition", TuningRange.Above(0f)))),
             SpearMovementController = Group(nameof(GameTuning.SpearMovementController), SpearMovement),
             DummySpearMovementController = Group(nameof(GameTuning.DummySpearMovementController), SpearMovement),
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
@@ -49,6 +50,19 @@ public sealed class TuningGroupReader
     public Vector2 Vector2(string name) => group.Vector2(Named(name));
 
     public Vector3 Vector3(string name) => group.Vector3(Named(name));
+
+    /// <summary>A vector each of whose three numbers lies in <paramref name="range"/>.</summary>
+    public Vector3 Vector3(string name, TuningRange range)
+    {
+        var before = problems.All.Count;
+        var value = group.Vector3(Named(name));
+        if (problems.All.Count == before && !(range.Contains(value.X) && range.Contains(value.Y) && range.Contains(value.Z)))
+        {
+            group.ProblemAt(name, $"each number is in {range}, found [{Text(value.X)}, {Text(value.Y)}, {Text(value.Z)}]");
+        }
+
+        return value;
+    }
 
     public ColorRgba Color(string name) => group.Color(Named(name));
 
@@ -114,6 +128,8 @@ public sealed class TuningGroupReader
             group.ProblemAt(name, range.Outside(value));
         }
     }
+
+    private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private string Named(string name)
     {
