@@ -219,11 +219,12 @@ public sealed class CharacterRig : IDisposable
 
     public void Frames(int count, double delta = 0.02) => Game.Frames(count, delta);
 
-    /// <summary>The angle in degrees between a root's local rotation and <paramref name="rotation"/>.</summary>
-    public static float DegreesBetween(Quaternion a, Quaternion rotation)
+    /// <summary>The angle in degrees between two rotations, accurate for small angles too.</summary>
+    public static float DegreesBetween(Quaternion a, Quaternion b)
     {
-        var dot = Math.Clamp(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(rotation))), 0f, 1f);
-        return 2f * MathF.Acos(dot) * (180f / MathF.PI);
+        var turn = Quaternion.Conjugate(Quaternion.Normalize(a)) * Quaternion.Normalize(b);
+        var axis = new Vector3(turn.X, turn.Y, turn.Z).Length();
+        return 2f * MathF.Atan2(axis, MathF.Abs(turn.W)) * (180f / MathF.PI);
     }
 
     public void Dispose() => Game.Dispose();
