@@ -58,7 +58,7 @@ public sealed class CharacterRig : IDisposable
         ModelRoot = new SceneObject("Model", FloatingRoot).Transform;
         ModelRoot.LocalRotation = ModelRest;
         SpearParent = new SceneObject("SpearParent", ModelRoot).Transform;
-        SpearParent.LocalPosition = new Vector3(0f, 1.2f, 0.3f);
+        SpearParent.LocalPosition = new Vector3(0f, 0.6f, 0.3f);
 
         BaseBody = new SceneObject("Body", ModelRoot).AddComponent<MeshRenderer>();
         PaintBody = new SceneObject("PaintableBody", ModelRoot).AddComponent<SkinnedRenderer>();
