@@ -46,5 +46,4 @@ public sealed class EditorValueTests : IDisposable
             Assert.Equal(value, Assert.IsType<ArgumentOutOfRangeException>(refused).ParamName);
         }
     }
-
 }
