@@ -1,7 +1,6 @@
 using System.Numerics;
 using OrvikGames.EventSystem;
 using OrvikGames.GamePlay.Character;
-using OrvikGames.GamePlay.Input;
 using OrvikGames.GamePlay.LevelCreation.Events;
 using OrvikGames.GamePlay.Spear.Events;
 using Pikerise.Engine;
@@ -92,13 +91,13 @@ public sealed class CharacterLifecycleTests
     }
 
     [Theory]
-    [InlineData(false, "CloseInputForATimeInterval(0.5)")]
+    [InlineData(false, "InputHandler.CloseInputForATimeInterval(0.5)")]
     [InlineData(true, "")]
     public void A_ball_hit_drops_the_racer_closes_only_the_players_input_and_makes_it_slip(bool isAI, string inputCalls)
     {
         using var rig = new CharacterRig(isAI);
         rig.Initialize();
-        rig.Input?.Calls.Clear();
+        Calls.Clear();
         var slipped = new List<BaseCharacter>();
         EventManager.RegisterHandler<PlayerSlippedEvent>(e => slipped.Add(e.Character));
         rig.Body.Velocity = new Vector3(0f, 3f, 0f);
@@ -106,7 +105,7 @@ public sealed class CharacterLifecycleTests
         rig.Character.BallHitCharacter();
 
         Assert.Equal((Vector3.Zero, true), (rig.Body.Velocity, rig.Body.UseGravity));
-        Assert.Equal(inputCalls, string.Join(" ", rig.Input?.Calls ?? []));
+        Assert.Equal(inputCalls, string.Join(" ", Calls.Entries));
         Assert.Equal([rig.Character], slipped);
         Assert.True(rig.Animation.IsOnAir);
     }
@@ -226,7 +225,7 @@ public sealed class CharacterLifecycleTests
         BaseCharacter character = isAI ? root.AddComponent<AI>() : root.AddComponent<Player>();
         character.Rigidbody = body;
         character.SpearParentTransform = root.Transform;
-        character.InputHandler = root.AddComponent<JournalInputHandler>();
+        character.InputHandler = root.AddComponent<CharacterRig.RecordingInputHandler>();
         character.MovementController = root.AddComponent<JournalMovementController>();
         character.MovementController.Rigidbody = body;
         character.RotationHandler = root.AddComponent<JournalRotationHandler>();
@@ -245,33 +244,6 @@ public sealed class CharacterLifecycleTests
 
         root.SetActive(true);
         return character;
-    }
-
-    private sealed class JournalInputHandler : BaseInputHandler
-    {
-        public override void Initialize() => Calls.Write("InputHandler", "Initialize");
-
-        public override void DeInitialize() => Calls.Write("InputHandler", "DeInitialize");
-
-        public override void OnDown()
-        {
-        }
-
-        public override void OnPanBegan(Vector2 delta)
-        {
-        }
-
-        public override void OnPanExecuting(Vector2 delta)
-        {
-        }
-
-        public override void OnPanEnded(Vector2 delta)
-        {
-        }
-
-        public override void CloseInputForATimeInterval(float duration)
-        {
-        }
     }
 
     private sealed class JournalMovementController : BaseCharacterMovementController

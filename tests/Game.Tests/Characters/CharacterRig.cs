@@ -282,14 +282,12 @@ public sealed class CharacterRig : IDisposable
         public override void Mimic(float panFractionRatio) => Mimics.Add(panFractionRatio);
     }
 
-    /// <summary>The player's input handler reduced to what the character asks of it: its calls, in order.</summary>
+    /// <summary>The player's input handler reduced to what the character asks of it, each call written to the session's <see cref="Calls"/> as "InputHandler.Step".</summary>
     public sealed class RecordingInputHandler : BaseInputHandler
     {
-        public List<string> Calls { get; } = [];
+        public override void Initialize() => Calls.Write("InputHandler", "Initialize");
 
-        public override void Initialize() => Calls.Add("Initialize");
-
-        public override void DeInitialize() => Calls.Add("DeInitialize");
+        public override void DeInitialize() => Calls.Write("InputHandler", "DeInitialize");
 
         public override void OnDown()
         {
@@ -307,6 +305,6 @@ public sealed class CharacterRig : IDisposable
         {
         }
 
-        public override void CloseInputForATimeInterval(float duration) => Calls.Add($"CloseInputForATimeInterval({duration})");
+        public override void CloseInputForATimeInterval(float duration) => Calls.Write("InputHandler", $"CloseInputForATimeInterval({duration})");
     }
 }
