@@ -24,7 +24,7 @@ namespace Pikerise.Game.Tests.Events;
 
 public sealed class EventCatalogueTests
 {
-    private static readonly TestCharacter Character = new();
+    private static readonly Player Character = new();
     private static readonly BaseSpear Spear = new NormalSpear();
     private static readonly Scene AnyScene = new EngineRuntime().Scenes.ActiveScene;
     private static readonly Action Callback = static () => { };
@@ -111,7 +111,6 @@ public sealed class EventCatalogueTests
         Assert.Empty(missing);
     }
 
-    private sealed class TestCharacter : BaseCharacter;
 
     private sealed class TestPlatform : BasePlatform;
 

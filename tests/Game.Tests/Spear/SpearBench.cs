@@ -124,15 +124,11 @@ public sealed class SpearBench : IDisposable
     {
         var root = new SceneObject(name, Game.Scene);
         var character = root.AddComponent<TestCharacter>();
-        character.IsAI = isAI;
-        character.ID = isAI ? 1 : 0;
         var hands = new SceneObject("Hands", root.Transform);
         hands.Transform.Position = new Vector3(isAI ? -1f : 1f, 2f, -0.69f);
         character.SpearParentTransform = hands.Transform;
-        var materials = root.AddComponent<CharacterSpearMaterialsController>();
-        materials.SpearMaterials.AddRange([Wood, Stripe]);
-        materials.ImitationSpearMaterials.AddRange([Ghost, GhostRim]);
-        character.SpearMaterialsController = materials;
+        character.SpearMaterialsController = root.AddComponent<CharacterSpearMaterialsController>();
+        character.Initialize(isAI ? 1 : 0, isAI, Wood, [Wood, Stripe], [Ghost, GhostRim]);
         return character;
     }
 

@@ -157,7 +157,7 @@ public sealed class SpearMimicTests : IDisposable
     [Fact]
     public void A_ghost_with_one_material_fades_that_one()
     {
-        bench.Player.SpearMaterialsController!.ImitationSpearMaterials.RemoveAt(1);
+        bench.Player.UseImitationMaterials(bench.Ghost);
         var ghost = bench.Hand(bench.Normal(), bench.Player, 5).ImitationController!;
 
         ghost.SpearLengthUpdated();
@@ -174,8 +174,7 @@ public sealed class SpearMimicTests : IDisposable
         spear.DeInitialize();
         var other = bench.Character("Other", isAI: true);
         var plain = new Material("Plain", ColorRgba.White);
-        other.SpearMaterialsController!.ImitationSpearMaterials.Clear();
-        other.SpearMaterialsController.ImitationSpearMaterials.Add(plain);
+        other.UseImitationMaterials(plain);
         bench.Hand(spear, other, 5);
 
         spear.ImitationController!.SpearLengthUpdated();

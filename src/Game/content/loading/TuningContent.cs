@@ -17,6 +17,7 @@ public static class TuningContent
     private static readonly TuningRange Ratio = TuningRange.Between(0f, 1f);
     private static readonly TuningRange TweenSeconds = TuningRange.Between(0f, 3f);
     private static readonly TuningRange SpearUnits = TuningRange.AtLeast(1f);
+    private static readonly TuningRange FallingSpeed = TuningRange.Below(0f);
 
     /// <summary>The tuning, or null when the file has problems; every problem is added to <paramref name="problems"/>.</summary>
     public static GameTuning? Read(string contentRoot, IReadOnlyDictionary<string, AnimationCurve> curves, ContentProblems problems)
@@ -58,12 +59,14 @@ public static class TuningContent
             AIMovementController = Group(nameof(GameTuning.AIMovementController), MovementController),
             FlingForceApplier = Group(nameof(GameTuning.FlingForceApplier), ForceApplier),
             SwingForceApplier = Group(nameof(GameTuning.SwingForceApplier), ForceApplier),
+
+            // The spins divide by the falling speed: 0 divides by zero, and a rising speed would stop them.
             TumblingTransformRotationHandler = Group(
                 nameof(GameTuning.TumblingTransformRotationHandler),
-                static g => new TumblingRotationTuning(g.Float("maxFallingYSpeed"), g.Float("maxFallingRotationSpeed"))),
+                static g => new TumblingRotationTuning(g.Float("maxFallingYSpeed", FallingSpeed), g.Float("maxFallingRotationSpeed"))),
             LevelEndTumblingTransformRotationHandler = Group(
                 nameof(GameTuning.LevelEndTumblingTransformRotationHandler),
-                static g => new LevelEndTumblingRotationTuning(g.Float("maxFallingYSpeed"))),
+                static g => new LevelEndTumblingRotationTuning(g.Float("maxFallingYSpeed", FallingSpeed))),
             CharacterPaintController = Group(
                 nameof(GameTuning.CharacterPaintController),
                 static g => new PaintControllerTuning(
@@ -73,12 +76,14 @@ public static class TuningContent
             AIManager = Group(
                 nameof(GameTuning.AIManager),
                 static g => new AIManagerTuning(g.Int("leastSpearUnitForMaxPulling", SpearUnits))),
+
+            // The AI's pull grows by this much each frame until it reaches its target, so at 0 it would never end.
             AICalibrationHandler = Group(
                 nameof(GameTuning.AICalibrationHandler),
                 static g => new AICalibrationHandlerTuning(
                     g.Curve("spearContractionEase"),
                     g.Curve("characterPullEase"),
-                    g.Float("calibrationIncreaseAmount", Ratio))),
+                    g.Float("calibrationIncreaseAmount", TuningRange.AboveUpTo(0f, 1f)))),
             PlayerCalibrationManager = Group(
                 nameof(GameTuning.PlayerCalibrationManager),
                 static g => new PlayerCalibrationManagerTuning(

@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace OrvikGames.Content;
 
-/// <summary>The values a tuning number may take: from <see cref="Min"/> (or strictly above it) up to <see cref="Max"/>, when there is one.</summary>
-public readonly record struct TuningRange(float Min, float? Max, bool AboveMin)
+/// <summary>
+/// The values a tuning number may take: from <see cref="Min"/> (or strictly above it), when there
+/// is one, up to <see cref="Max"/> (or strictly below it), when there is one.
+/// </summary>
+public readonly record struct TuningRange(float? Min, float? Max, bool AboveMin, bool BelowMax = false)
 {
     public static TuningRange Between(float min, float max) => new(min, max, AboveMin: false);
 
@@ -13,19 +16,22 @@ public readonly record struct TuningRange(float Min, float? Max, bool AboveMin)
 
     public static TuningRange AboveUpTo(float min, float max) => new(min, max, AboveMin: true);
 
-    public bool Contains(float value) => (AboveMin ? value > Min : value >= Min) && (Max is not { } max || value <= max);
+    public static TuningRange Below(float max) => new(null, max, AboveMin: false, BelowMax: true);
 
-    public override string ToString()
+    public bool Contains(float value) =>
+        (Min is not { } min || (AboveMin ? value > min : value >= min))
+        && (Max is not { } max || (BelowMax ? value < max : value <= max));
+
+    public override string ToString() => (Min, Max) switch
     {
-        var min = Text(Min);
-        return (AboveMin, Max) switch
-        {
-            (false, { } max) => $"the range {min} to {Text(max)}",
-            (true, { } max) => $"the range above {min} up to {Text(max)}",
-            (false, null) => $"the range {min} or more",
-            (true, null) => $"the range above {min}",
-        };
-    }
+        ({ } min, { } max) when AboveMin => $"the range above {Text(min)} up to {Text(max)}",
+        ({ } min, { } max) => $"the range {Text(min)} to {Text(max)}",
+        ({ } min, null) when AboveMin => $"the range above {Text(min)}",
+        ({ } min, null) => $"the range {Text(min)} or more",
+        (null, { } max) when BelowMax => $"the range below {Text(max)}",
+        (null, { } max) => $"the range {Text(max)} or less",
+        (null, null) => "any number",
+    };
 
     /// <summary>The problem text for <paramref name="value"/> outside this range.</summary>
     public string Outside(float value) => $"{Text(value)} is outside {this}";

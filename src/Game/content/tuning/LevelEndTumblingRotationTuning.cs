@@ -1,4 +1,4 @@
 namespace OrvikGames.Tuning;
 
-/// <summary>The winner's spin at the finish line: a vertical speed between −500 and 0 gives the full spin, a positive one none.</summary>
+/// <summary>The winner's spin at the finish line: a vertical speed below 0, where any from −500 up gives the full spin.</summary>
 public sealed record LevelEndTumblingRotationTuning(float MaxFallingYSpeed);

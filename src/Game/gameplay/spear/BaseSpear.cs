@@ -109,7 +109,7 @@ public abstract class BaseSpear : Behaviour
     /// <summary>The steps both kinds of spear take first, in this order: the holder, the length, the calibration, the move into the hands, the body's and the cap's materials, then the three mimics.</summary>
     protected void InitializeParts(BaseInputHandler? inputHandler, int initialSpearUnits, BaseCharacter holder)
     {
-        character = holder;
+        Hold(holder);
         LengthController.Initialize(this, initialSpearUnits, TapController);
         CalibrationController.Initialize(this, inputHandler, LengthController, initialSpearUnits);
         SpearMovementController.Initialize(TemplateReference.Required(holder.SpearParentTransform, holder, nameof(BaseCharacter.SpearParentTransform)).Position);
@@ -120,6 +120,9 @@ public abstract class BaseSpear : Behaviour
         StickMimicController.Initialize();
         VibrationMimicController.Initialize();
     }
+
+    /// <summary>Makes <paramref name="holder"/> the character this spear belongs to.</summary>
+    protected void Hold(BaseCharacter holder) => character = holder;
 
     private static CharacterSpearMaterialsController MaterialsOf(BaseCharacter holder) =>
         TemplateReference.Required(holder.SpearMaterialsController, holder, nameof(BaseCharacter.SpearMaterialsController));

@@ -1,0 +1,6 @@
+using Pikerise.Engine.Scenes;
+
+namespace OrvikGames.GamePlay.Platforms;
+
+/// <summary>A ball that a poured ball bucket drops on the characters.</summary>
+public abstract class BaseBall : Behaviour;
