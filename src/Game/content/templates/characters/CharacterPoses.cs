@@ -24,7 +24,7 @@ public static class CharacterPoses
     /// <summary>The full pull: straight arms still at the grip, the body lowered and leaning back, knees drawn up and out in a deep crouch.</summary>
     public static readonly FigurePose FullPull = FigurePose.From(new FigureAngles
     {
-        HipsOffset = new Vector3(0f, 0.04f, 0.02f),
+        HipsOffset = new Vector3(0f, 0.08f, 0.04f),
         Hips = new Vector3(-12f, 0f, 0f),
         Spine = new Vector3(-10f, 0f, 0f),
         Neck = new Vector3(-30f, 0f, 0f),
@@ -67,10 +67,10 @@ public static class CharacterPoses
         KneeRight = new Vector3(15f, 0f, 0f),
     });
 
-    /// <summary>Falling: tucked into a ball, knees to the chest, arms wrapped round the shins, head down, for the spin to turn.</summary>
+    /// <summary>Falling: tucked into a ball centred on the roots, knees to the chest, arms wrapped round the shins, head down, for the spins to turn about its middle.</summary>
     public static readonly FigurePose Tumble = FigurePose.From(new FigureAngles
     {
-        HipsOffset = new Vector3(0f, 0.08f, 0f),
+        HipsOffset = new Vector3(0f, -0.15f, -0.27f),
         Spine = new Vector3(28f, 0f, 0f),
         Neck = new Vector3(30f, 0f, 0f),
         ShoulderLeft = new Vector3(-55f, 0f, -18f),
