@@ -158,6 +158,24 @@ public sealed class CharacterAnimatorTests : IDisposable
     }
 
     [Fact]
+    public void On_a_floor_the_fallen_figure_sits_on_its_colliders_foot()
+    {
+        var figure = FigureProbe.Build(game.Scene, AICharacterTemplate.NAME);
+        figure.Model.LocalPosition = FigureRig.FloorModelPosition;
+        FigureProbe.Choose(figure, FALL);
+        game.Frames(SETTLE_FRAMES);
+
+        var floor = figure.Root.Transform.Position.Y + figure.Collider.Center.Y - (figure.Collider.Height / 2f);
+        var seat = Lowest(figure, "Pelvis");
+        var legs = Math.Min(Lowest(figure, "ThighLeft"), Lowest(figure, "ShinRight"));
+        var head = Lowest(figure, "Head");
+
+        Assert.Equal(floor, seat, 0.04f);
+        Assert.True(legs > floor - 0.04f, $"The legs sink to {legs}, below the floor at {floor}.");
+        Assert.True(head > seat + 0.3f, $"The head at {head} is not held up above the seat at {seat}.");
+    }
+
+    [Fact]
     public void No_two_states_share_a_pose()
     {
         var poses = new Dictionary<string, Quaternion[]>();
@@ -185,6 +203,15 @@ public sealed class CharacterAnimatorTests : IDisposable
     {
         figure.Animator.SetFloat(BLEND_AMOUNT, amount);
         figure.Animator.Play(HOLD_PULL_BLEND, 0, amount);
+    }
+
+    /// <summary>The lowest point of a body part's capsule, in world space.</summary>
+    private static float Lowest(CharacterParts figure, string name)
+    {
+        var part = FigureRig.Parts.Single(p => p.Name == name);
+        var transform = FigureProbe.Part(figure, name);
+        var ends = new[] { part.Radius, part.Length - part.Radius }.Select(along => transform.TransformPoint(new Vector3(0f, along, 0f)).Y);
+        return ends.Min() - part.Radius;
     }
 
     /// <summary>How far a joint is turned from rest, in degrees.</summary>

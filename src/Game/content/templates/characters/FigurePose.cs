@@ -28,8 +28,6 @@ public sealed class FigurePose
     /// <summary>The hips' local position under the model.</summary>
     public Vector3 HipsPosition { get; }
 
-    public Quaternion this[FigureJoint joint] => rotations[(int)joint];
-
     public static FigurePose From(FigureAngles angles) =>
         new(FigureRig.RestPosition(FigureJoint.Hips) + angles.HipsOffset, Array.ConvertAll(AllJoints, joint => EulerAngles.ToQuaternion(angles[joint])));
 
