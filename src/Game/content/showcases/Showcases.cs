@@ -9,6 +9,7 @@ public static class Showcases
     public static IReadOnlyList<Showcase> All { get; } =
     [
         new("demo", DemoShowcase.Build),
+        new(CharactersShowcase.NAME, CharactersShowcase.Build),
         new(SpearsShowcase.NAME, SpearsShowcase.Build),
     ];
 
