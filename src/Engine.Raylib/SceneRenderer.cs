@@ -248,11 +248,12 @@ public sealed class SceneRenderer : IDisposable
                 var corner = label.Transform.Position - (right * across) + (up * (size.Y / 2f));
 
                 // Text pixel (x, y), y down, lands at corner + x right - y up, mirrored into raylib's space.
+                // raylib gives 2-D vertices a depth of about -1 of its own; a zero third row keeps the
+                // text in its plane instead of a unit nearer the camera.
                 var r = Handedness.ToRaylib(right);
                 var d = Handedness.ToRaylib(-up);
                 var o = Handedness.ToRaylib(corner);
-                var n = Vector3.Normalize(Vector3.Cross(r, d));
-                var place = new Matrix4x4(r.X, r.Y, r.Z, 0f, d.X, d.Y, d.Z, 0f, n.X, n.Y, n.Z, 0f, o.X, o.Y, o.Z, 1f);
+                var place = new Matrix4x4(r.X, r.Y, r.Z, 0f, d.X, d.Y, d.Z, 0f, 0f, 0f, 0f, 0f, o.X, o.Y, o.Z, 1f);
                 Rlgl.PushMatrix();
                 Rlgl.MultMatrixf(Matrix4x4.Transpose(place));
                 if (label.OutlineColor.A > 0f)
