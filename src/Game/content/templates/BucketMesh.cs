@@ -4,7 +4,7 @@ using Pikerise.Engine.Rendering;
 namespace OrvikGames.Content.Templates;
 
 /// <summary>
-/// An open bucket standing on y = -<see cref="Height"/> / 2, wider at its top than at its foot,
+/// An open bucket centred on its origin, wider at its top than at its foot,
 /// with walls seen from outside and inside. Sub-mesh 0 is the bucket, sub-mesh 1 a band round
 /// its outside and, when asked, the surface of what fills it.
 /// </summary>
@@ -27,13 +27,13 @@ public sealed class BucketMesh
         Wall = wall;
     }
 
-    public float BottomRadius { get; }
+    private float BottomRadius { get; }
 
-    public float TopRadius { get; }
+    private float TopRadius { get; }
 
-    public float Height { get; }
+    private float Height { get; }
 
-    public float Wall { get; }
+    private float Wall { get; }
 
     private float Bottom => -Height / 2f;
 
@@ -51,7 +51,7 @@ public sealed class BucketMesh
         bucket.AddWall(bucket.Bottom, bucket.Top, 0f, outward: true);
         bucket.AddWall(bucket.Bottom + wall, bucket.Top, -wall, outward: false);
         bucket.AddRing(bucket.Top, topRadius - wall, topRadius);
-        bucket.AddDisc(bucket.Bottom, bottomRadius, Vector3.UnitY * -1f);
+        bucket.AddDisc(bucket.Bottom, bottomRadius, -Vector3.UnitY);
         bucket.AddDisc(bucket.Bottom + wall, bucket.OuterRadius(bucket.Bottom + wall) - wall, Vector3.UnitY);
         bucket.builder.BeginSubMesh();
         bucket.AddWall(bandFrom, bandTo, BAND_LIFT, outward: true);
@@ -64,7 +64,7 @@ public sealed class BucketMesh
     }
 
     /// <summary>The outside radius at height <paramref name="y"/>.</summary>
-    public float OuterRadius(float y) => BottomRadius + ((TopRadius - BottomRadius) * (y - Bottom) / Height);
+    private float OuterRadius(float y) => BottomRadius + ((TopRadius - BottomRadius) * (y - Bottom) / Height);
 
     private static Vector3 Around(int segment) =>
         new(MathF.Cos(2f * MathF.PI * segment / SEGMENTS), 0f, MathF.Sin(2f * MathF.PI * segment / SEGMENTS));

@@ -10,10 +10,6 @@ namespace OrvikGames.Content.Templates;
 /// </summary>
 public static class DartBoardMesh
 {
-    public const int RING_SLOT = 0;
-    public const int DIVIDER_SLOT = 1;
-    public const int CENTRE_SLOT = 2;
-    public const int RIM_SLOT = 3;
     public const int SLOTS = 4;
 
     public const float RADIUS = 0.55f;
