@@ -10,10 +10,11 @@ namespace OrvikGames.Content.Showcases;
 
 /// <summary>
 /// Every template of the course in each of its states, stacked up a short column the way a level
-/// places them, each row named on the left and each state captioned under it: the floor and the
-/// character slots, darts active, faded and inactive, an insulator, paint buckets ready and
-/// poured, ball buckets ready and poured with their balls ghosted in flight, and the finish band.
-/// Framed by its own camera for a portrait window.
+/// places them, each row named on the left and each lane's state captioned under it: the floor and
+/// the character slots, darts active (gains and losses), faded and inactive, an insulator, a paint
+/// bucket ready beside one poured (tipped, pouring, its button pressed), a ball bucket ready beside
+/// one poured with its balls ghosted on their way out, and the finish band. Framed by its own
+/// camera for a portrait window.
 /// </summary>
 public static class ElementsShowcase
 {

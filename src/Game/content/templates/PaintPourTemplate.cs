@@ -18,7 +18,7 @@ public static class PaintPourTemplate
     /// <summary>The emitter's +z turned to the bucket's +y, out of its mouth.</summary>
     private static readonly Quaternion OutOfTheMouth = EulerAngles.ToQuaternion(new Vector3(-90f, 0f, 0f));
 
-    /// <summary>The pool template of <paramref name="container"/>'s effect, named as the container names it.</summary>
+    /// <summary>The pool template of <paramref name="container"/>'s effect, named as the container names it; make one per container, as each makes its own pool.</summary>
     public static PoolTemplate Create(PaintBucketMaterialContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
