@@ -277,14 +277,16 @@ public sealed class SpearTemplateTests : IDisposable
 
         foreach (var level in levels.Levels.OfType<LevelData>())
         {
-            var gains = level.PlatformData.SelectMany(static p => p.DartGroupData)
-                .SelectMany(static g => new[] { g.LeftDart, g.RightDart })
-                .Where(static d => d.IsActive)
-                .Sum(static d => Math.Max(d.InsideNumber, 0) + Math.Max(d.OutsideNumber, 0));
+            // A racer keeps to its lane, and a dart gives one of its two numbers.
+            var groups = level.PlatformData.SelectMany(static p => p.DartGroupData).ToArray();
+            var gains = Math.Max(Gain(groups.Select(static g => g.LeftDart)), Gain(groups.Select(static g => g.RightDart)));
             var longest = level.CharacterData.Max(static c => c.InitialSpearUnits) + gains;
             Assert.True(longest < M + 1, $"Level '{level.ID}' can reach {longest} units; the spear shows {M}.");
         }
     }
+
+    private static int Gain(IEnumerable<DartData> darts) =>
+        darts.Where(static d => d.IsActive).Sum(static d => Math.Max(0, Math.Max(d.InsideNumber, d.OutsideNumber)));
 
     private SceneObject Root(string name) => new(name, game.Scene);
 

@@ -44,8 +44,8 @@ public sealed class ContentValidationTests : IDisposable
         { "levels/insulator.json", static j => j["platformData"]![0]!["paintBucketGroupData"]![0]!["rightPaintBucket"]!["materialContainer"] = "Tar", "levels/insulator.json: platformData[0].paintBucketGroupData[0].rightPaintBucket.materialContainer: unknown paint container 'Tar'" },
         { "levels/darts.json", static j => j["characterData"]![0]!["initialSpearUnits"] = 0, "levels/darts.json: characterData[0].initialSpearUnits: a spear has at least 1 unit, found 0" },
         { "levels/insulator.json", static j => j["characterData"]![1]!["initialSpearUnits"] = 17, "levels/insulator.json: characterData[1].initialSpearUnits: a spear has at most 16 units, found 17" },
-        { "levels/darts.json", static j => j["characterData"]![0]!["initialSpearUnits"] = 12, "levels/darts.json: characterData[0].initialSpearUnits: the darts can take this spear to 17 units, 12 and up to +5; a spear has at most 16" },
-        { "levels/darts.json", static j => j["characterData"]![1]!["initialSpearUnits"] = 2, "levels/darts.json: characterData[1].initialSpearUnits: the darts can take this spear to 0 units, 2 and down to -2; a spear has at least 1" },
+        { "levels/darts.json", static j => j["characterData"]![0]!["initialSpearUnits"] = 10, "levels/darts.json: characterData[0].initialSpearUnits: the darts can take this spear to 17 units, 10 and up to +7; a spear has at most 16" },
+        { "levels/darts.json", static j => j["characterData"]![1]!["initialSpearUnits"] = 1, "levels/darts.json: characterData[1].initialSpearUnits: the darts can take this spear to 0 units, 1 and down to -1; a spear has at least 1" },
         { "levels/darts.json", static j => j["characterData"]![0]!["spearMaterials"] = new JsonArray(), "levels/darts.json: characterData[0].spearMaterials: a spear needs at least one material" },
         { "levels/darts.json", static j => j["characterData"]![1]!["imitationSpearMaterials"] = new JsonArray(), "levels/darts.json: characterData[1].imitationSpearMaterials: a spear needs at least one material" },
         { "levels/darts.json", static j => j["characterData"]![0]!["spearType"] = "1", "levels/darts.json: characterData[0].spearType: expected Normal or Dummy, found '1'" },
@@ -76,8 +76,9 @@ public sealed class ContentValidationTests : IDisposable
     /// <summary>A dart gives one of its two numbers once, and a hidden dart none, so only the best and the worst route must stay from 1 to 16 units.</summary>
     public static TheoryData<string, Action<JsonNode>> RoutesWithinTheSpearsRange => new()
     {
-        { "the shipped darts, whose route that loses most ends on 1 unit", static _ => { } },
-        { "a start whose route that gains most ends on 16 units", static j => j["characterData"]![0]!["initialSpearUnits"] = 11 },
+        { "the shipped darts", static _ => { } },
+        { "a start whose lane that gains most ends on 16 units", static j => j["characterData"]![0]!["initialSpearUnits"] = 9 },
+        { "two lanes that each stay in range though their losses together would not", static j => j["characterData"]![1]!["initialSpearUnits"] = 2 },
         { "a hidden dart whose number would take every spear below 1", static j => j["platformData"]![0]!["dartGroupData"]![1]!["leftDart"]!["insideNumber"] = -40 },
     };
 

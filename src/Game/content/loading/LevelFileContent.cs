@@ -50,13 +50,22 @@ public static class LevelFileContent
 
     /// <summary>
     /// The most units the level's darts can add to a spear and the most they can take, over every
-    /// route: a dart counts once, with one of its two areas, and a hidden dart never counts.
+    /// route: a racer keeps to its lane and so meets one side's darts, the worse side counts; a
+    /// dart counts once, with one of its two areas, and a hidden dart never counts.
     /// </summary>
-    private static (int Gain, int Loss) DartReach(IEnumerable<PlatformData> platforms)
+    private static (int Gain, int Loss) DartReach(IReadOnlyCollection<PlatformData> platforms)
+    {
+        var groups = platforms.SelectMany(static p => p.DartGroupData).ToArray();
+        var (leftGain, leftLoss) = SideReach(groups.Select(static g => g.LeftDart));
+        var (rightGain, rightLoss) = SideReach(groups.Select(static g => g.RightDart));
+        return (Math.Max(leftGain, rightGain), Math.Min(leftLoss, rightLoss));
+    }
+
+    private static (int Gain, int Loss) SideReach(IEnumerable<DartData> darts)
     {
         var gain = 0;
         var loss = 0;
-        foreach (var dart in platforms.SelectMany(static p => p.DartGroupData).SelectMany(static g => new[] { g.LeftDart, g.RightDart }))
+        foreach (var dart in darts)
         {
             if (dart.IsActive)
             {

@@ -11,6 +11,7 @@ public static class Showcases
         new("demo", DemoShowcase.Build),
         new(CharactersShowcase.NAME, CharactersShowcase.Build),
         new(SpearsShowcase.NAME, SpearsShowcase.Build),
+        new(ElementsShowcase.NAME, ElementsShowcase.Build),
     ];
 
     /// <summary>The showcase called exactly <paramref name="name"/>, or null.</summary>
