@@ -1,8 +1,9 @@
 using System.Numerics;
 using OrvikGames.Content.Templates;
+using OrvikGames.GamePlay.Character;
 using Pikerise.Engine.Animation;
 using Pikerise.Game.Tests.Support;
-using static OrvikGames.Content.Templates.CharacterAnimatorNames;
+using static OrvikGames.GamePlay.Character.CharacterAnimatorNames;
 
 namespace Pikerise.Game.Tests.CharacterVisuals;
 
@@ -13,7 +14,7 @@ public sealed class CharacterAnimatorTests : IDisposable
 
     private readonly GameFixture game = new();
 
-    public static TheoryData<string> StateNames => new(States);
+    public static TheoryData<string> StateNames => new(ExclusiveStates);
 
     /// <summary>Each state and one it is entered from.</summary>
     public static TheoryData<string, string> Moves
@@ -21,9 +22,9 @@ public sealed class CharacterAnimatorTests : IDisposable
         get
         {
             var moves = new TheoryData<string, string>();
-            for (var i = 0; i < States.Count; i++)
+            for (var i = 0; i < ExclusiveStates.Count; i++)
             {
-                moves.Add(States[(i + 1) % States.Count], States[i]);
+                moves.Add(ExclusiveStates[(i + 1) % ExclusiveStates.Count], ExclusiveStates[i]);
             }
 
             moves.Add(HOLD_PULL_BLEND, RUSH);
@@ -57,8 +58,8 @@ public sealed class CharacterAnimatorTests : IDisposable
         Assert.Equal(AnimatorParameterType.Float, controller.Parameters[controller.IndexOfParameter(BLEND_AMOUNT)].Type);
         Assert.Equal(BLEND_AMOUNT, blend.BlendParameter);
         Assert.Equal((0f, 1f), (blend.Motions[0].Threshold, blend.Motions[^1].Threshold));
-        Assert.Equal(States.Count + 1, controller.Parameters.Count);
-        Assert.Equal(States.Count + 1, controller.States.Count);
+        Assert.Equal(ExclusiveStates.Count + 1, controller.Parameters.Count);
+        Assert.Equal(ExclusiveStates.Count + 1, controller.States.Count);
     }
 
     [Theory]
@@ -161,7 +162,7 @@ public sealed class CharacterAnimatorTests : IDisposable
     public void On_a_floor_the_fallen_figure_sits_on_its_colliders_foot()
     {
         var figure = FigureProbe.Build(game.Scene, AICharacterTemplate.NAME);
-        figure.Model.LocalPosition = FigureRig.FloorModelPosition;
+        figure.Model.LocalPosition = ModelTransformRotationHandler.FloorPosition;
         FigureProbe.Choose(figure, FALL);
         game.Frames(SETTLE_FRAMES);
 
@@ -179,7 +180,7 @@ public sealed class CharacterAnimatorTests : IDisposable
     public void No_two_states_share_a_pose()
     {
         var poses = new Dictionary<string, Quaternion[]>();
-        foreach (var state in States)
+        foreach (var state in ExclusiveStates)
         {
             var figure = FigureProbe.Build(game.Scene, PlayerCharacterTemplate.NAME);
             FigureProbe.Choose(figure, state);
@@ -188,9 +189,9 @@ public sealed class CharacterAnimatorTests : IDisposable
             poses.Add(state, FigureProbe.Pose(figure));
         }
 
-        foreach (var a in States)
+        foreach (var a in ExclusiveStates)
         {
-            foreach (var b in States.Where(b => string.CompareOrdinal(a, b) < 0))
+            foreach (var b in ExclusiveStates.Where(b => string.CompareOrdinal(a, b) < 0))
             {
                 var widest = poses[a].Zip(poses[b]).Max(pair => FigureProbe.Degrees(pair.First, pair.Second));
                 Assert.True(widest > 30f, $"{a} and {b} differ by at most {widest} degrees at any joint.");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrvikGames.Content.Templates;
+using OrvikGames.GamePlay.Character;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Rendering;
 using Pikerise.Game.Tests.Support;

@@ -5,7 +5,7 @@ using Pikerise.Engine.Animation;
 using Pikerise.Engine.Rendering;
 using Pikerise.Engine.Scenes;
 using Pikerise.Game.Tests.Support;
-using static OrvikGames.Content.Templates.CharacterAnimatorNames;
+using static OrvikGames.GamePlay.Character.CharacterAnimatorNames;
 
 namespace Pikerise.Game.Tests.CharacterVisuals;
 
@@ -26,7 +26,7 @@ public sealed class CharactersShowcaseTests : IDisposable
     {
         var cells = CharactersShowcase.Cells;
 
-        Assert.All(States, state => Assert.Contains(cells, cell => cell.State == state && cell.BlendAmount is null && cell.Paint == 0f));
+        Assert.All(ExclusiveStates, state => Assert.Contains(cells, cell => cell.State == state && cell.BlendAmount is null && cell.Paint == 0f));
         Assert.Equal([0f, 0.5f, 1f], cells.Where(cell => cell.State == HOLD_PULL_BLEND).Select(cell => cell.BlendAmount!.Value));
         Assert.Contains(cells, cell => cell.Paint == SkinnedRenderer.MAXIMUM_WEIGHT);
         Assert.Equal(cells.Count, cells.Select(cell => cell.Label).Distinct().Count());

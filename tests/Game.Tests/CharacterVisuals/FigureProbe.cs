@@ -2,7 +2,7 @@ using System.Numerics;
 using OrvikGames.Content.Templates;
 using Pikerise.Engine.Rendering;
 using Pikerise.Engine.Scenes;
-using static OrvikGames.Content.Templates.CharacterAnimatorNames;
+using static OrvikGames.GamePlay.Character.CharacterAnimatorNames;
 
 namespace Pikerise.Game.Tests.CharacterVisuals;
 
@@ -19,7 +19,7 @@ public static class FigureProbe
     /// <summary>Sets one state boolean true and every other false, as a racer chooses its state.</summary>
     public static void Choose(CharacterParts figure, string state)
     {
-        foreach (var name in States)
+        foreach (var name in ExclusiveStates)
         {
             figure.Animator.SetBool(name, name == state);
         }

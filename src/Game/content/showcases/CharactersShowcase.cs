@@ -1,10 +1,11 @@
 using System.Numerics;
 using OrvikGames.Content.Templates;
+using OrvikGames.GamePlay.Character;
 using Pikerise.Engine.Animation;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Rendering;
 using Pikerise.Engine.Scenes;
-using static OrvikGames.Content.Templates.CharacterAnimatorNames;
+using static OrvikGames.GamePlay.Character.CharacterAnimatorNames;
 
 namespace OrvikGames.Content.Showcases;
 
@@ -92,8 +93,8 @@ public static class CharactersShowcase
 
         if (cell.State == FALL)
         {
-            player.Model.LocalPosition = FigureRig.FloorModelPosition;
-            opponent.Model.LocalPosition = FigureRig.FloorModelPosition;
+            player.Model.LocalPosition = ModelTransformRotationHandler.FloorPosition;
+            opponent.Model.LocalPosition = ModelTransformRotationHandler.FloorPosition;
             Box(scene, "Ledge", centre + new Vector3(0f, FigureRig.Sole - 0.06f, 0.15f), new Vector3(CELL_WIDTH - 0.1f, 0.12f, 1f), LedgeColor);
         }
 
@@ -124,7 +125,7 @@ public static class CharactersShowcase
             return;
         }
 
-        foreach (var state in States)
+        foreach (var state in ExclusiveStates)
         {
             animator.SetBool(state, state == cell.State);
         }

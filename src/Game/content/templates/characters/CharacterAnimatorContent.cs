@@ -1,5 +1,5 @@
 using Pikerise.Engine.Animation;
-using static OrvikGames.Content.Templates.CharacterAnimatorNames;
+using static OrvikGames.GamePlay.Character.CharacterAnimatorNames;
 
 namespace OrvikGames.Content.Templates;
 
@@ -46,7 +46,7 @@ public static class CharacterAnimatorContent
 
         var parameters = new List<AnimatorParameter>();
         var transitions = new List<AnimatorTransition>();
-        foreach (var name in States)
+        foreach (var name in ExclusiveStates)
         {
             parameters.Add(new AnimatorParameter(name, AnimatorParameterType.Bool));
             if (name != HOLD)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.GamePlay.Character;
 
 namespace OrvikGames.Content.Templates;
 
@@ -89,7 +90,7 @@ public static class CharacterPoses
     /// </summary>
     public static readonly FigurePose Fall = FigurePose.From(new FigureAngles
     {
-        HipsOffset = new Vector3(0f, FigureRig.Sole + FigureRig.PELVIS_RADIUS, 0f) - FigureRig.FloorModelPosition,
+        HipsOffset = new Vector3(0f, FigureRig.Sole + FigureRig.PELVIS_RADIUS, 0f) - ModelTransformRotationHandler.FloorPosition,
         Hips = new Vector3(-15f, 0f, 0f),
         Spine = new Vector3(-8f, 0f, 0f),
         Neck = new Vector3(12f, 0f, 22f),

@@ -29,12 +29,6 @@ public static class FigureRig
     /// <summary>Where the hands hold the spear: above the head and a little towards the platform.</summary>
     public static readonly Vector3 Grip = new(0f, 0.92f, 0.1f);
 
-    /// <summary>
-    /// Where the model sits under its roots while the character lies on a floor: higher and nearer
-    /// the platform than at rest. The floor pose's hips make up for it.
-    /// </summary>
-    public static readonly Vector3 FloorModelPosition = new(0f, 0.504f, 0.508f);
-
     public static readonly Vector3 HandOffset = new(0f, -FOREARM, 0f);
 
     private static readonly Quaternion AlongForward = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
