@@ -68,7 +68,7 @@ public abstract class StickSpearOnElementManager : Behaviour
     /// <summary>
     /// Casts the element ray of <paramref name="character"/>'s current spear and finds a
     /// <typeparamref name="THandler"/> on the object of the first collider it meets. The ray
-    /// starts behind the character's hands, so the character's own body and spear are passed
+    /// starts behind the character's hands, so the character's own body and spears are passed
     /// through rather than taken for that first collider.
     /// </summary>
     protected bool TryFindHandler<THandler>(BaseCharacter character, [NotNullWhen(true)] out THandler? handler)
@@ -84,7 +84,7 @@ public abstract class StickSpearOnElementManager : Behaviour
         PhysicsQueries.RaycastAll(origin, HitDirection, hits, HitDistance);
         foreach (var hit in hits)
         {
-            if (!IsPartOf(hit.Collider, character, spear))
+            if (!IsPartOf(hit.Collider, character))
             {
                 handler = hit.Collider.SceneObject.GetComponent<THandler>();
                 break;
@@ -95,9 +95,10 @@ public abstract class StickSpearOnElementManager : Behaviour
         return handler is not null;
     }
 
-    private static bool IsPartOf(Collider collider, BaseCharacter character, BaseSpear spear) =>
+    /// <summary>Whether <paramref name="collider"/> is part of <paramref name="character"/>'s body or of one of its spears, the one it is letting go of included.</summary>
+    private static bool IsPartOf(Collider collider, BaseCharacter character) =>
         collider.GetComponentInParent<BaseCharacter>(includeInactive: true) == character
-        || collider.GetComponentInParent<BaseSpear>(includeInactive: true) == spear;
+        || collider.GetComponentInParent<BaseSpear>(includeInactive: true)?.Character == character;
 
     private void OnSpearSpawned(SpearSpawnedEvent spearSpawnedEvent)
     {

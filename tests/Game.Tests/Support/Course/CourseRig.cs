@@ -74,7 +74,7 @@ public sealed class CourseRig
         return this;
     }
 
-    /// <summary>Despawns and takes the managers down, as a normal level's unload does.</summary>
+    /// <summary>Despawns and takes the managers down, as a normal level's unload does, then announces the unload as the level system does.</summary>
     public void Unload()
     {
         Characters.Desapwn();
@@ -83,6 +83,7 @@ public sealed class CourseRig
         Matcher.DeInitialize();
         PaintButtons.DeInitialize();
         BallButtons.DeInitialize();
+        EventManager.Send(LevelUnloadedEvent.Create());
     }
 
     public void StartPlaying() => EventManager.Send(GamePlayingEvent.Create(new GamePlayingState()));
