@@ -24,7 +24,10 @@ public sealed class BallBucket : BaseBallBucket
     /// <summary>The bucket's local rotation as made.</summary>
     public Quaternion DefaultLocalRotation { get; private set; } = Quaternion.Identity;
 
-    /// <summary>Shows every ball with a colour of its own drawn from <see cref="BaseBallBucket.BallMaterials"/>; <paramref name="data"/> is not read.</summary>
+    /// <summary>
+    /// Shows every ball with a colour of its own drawn from <see cref="BaseBallBucket.BallMaterials"/>;
+    /// with none listed the balls keep the colours they have. <paramref name="data"/> is not read.
+    /// </summary>
     public override void Initialize(BallBucketData data)
     {
         foreach (var ball in Balls)

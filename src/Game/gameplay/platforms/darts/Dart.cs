@@ -28,9 +28,6 @@ public sealed class Dart : BaseDart
         onDartTriggered = OnDartTriggered;
     }
 
-    /// <summary>The colour of each material slot of the model as the dart was made.</summary>
-    public IReadOnlyList<ColorRgba> DefaultColors => defaultColors;
-
     /// <summary>The label text of a unit change: its sign, "+" for 0 and more, then its size.</summary>
     public static string NumberText(int number) =>
         string.Format(CultureInfo.InvariantCulture, "{0}{1}", number >= 0 ? "+" : "-", Math.Abs((long)number));

@@ -41,7 +41,11 @@ public sealed class StickSpearOnPaintBucketButtonManager : StickSpearOnBucketBut
     /// <summary>Waits the victim's paint duration, then starts wearing its paint off.</summary>
     public IEnumerator ControlUnpaintingProcess(BaseCharacter character)
     {
-        var paint = character.PaintController!;
+        if (character.PaintController is not { } paint)
+        {
+            yield break;
+        }
+
         yield return new WaitForSeconds(paint.PaintDuration);
         paint.Unpaint();
     }
