@@ -43,10 +43,10 @@ public sealed class ElementConfigurationTests : IDisposable
 
     public static TheoryData<string, Action<CourseRig>, LevelData, string> Misconfigured => new()
     {
-        { "no player template", static r => r.Characters.PlayerPrefab = null, Level(Racers()), "CharacterSpawner on 'Spawners' has no player template set." },
+        { "no player template", static r => r.Characters.PlayerPrefab = null, Level(Racers()), "Spawners (CharacterSpawner) has no PlayerPrefab; its template sets it." },
         { "a character template without a character", static r => r.Characters.AiPrefab = Bare, Level(Racers()), "The template 'Bare' of CharacterSpawner has no BaseCharacter on its root." },
         { "a platform template without a platform", static r => r.Platforms.PlatformPrefab = Bare, Level([], Platform()), "The template 'Bare' of PlatformSpawner has no BasePlatform on its root." },
-        { "a floor spawner without its template", static r => Spawner<FloorSpawner>(r).FloorPrefab = null, Level([], Platform(floors: [new(0.5f)])), "FloorSpawner on 'Floors' has no element template set." },
+        { "a floor spawner without its template", static r => Spawner<FloorSpawner>(r).FloorPrefab = null, Level([], Platform(floors: [new(0.5f)])), "Floors (FloorSpawner) has no element template; its template sets it." },
         { "a dart template without a dart pair", static r => Spawner<DartSpawner>(r).DartGroupPrefab = Bare, Level([], Platform(darts: [Darts(0.5f, Dart(1, 1), Dart(1, 1))])), "The template 'Bare' of DartSpawner has no BaseDartGroup on its root." },
     };
 

@@ -13,7 +13,7 @@ public abstract class BaseDesignElementSpawner : Behaviour
     /// <summary>The model parent of the last <see cref="Initialize"/>, along which percents are measured.</summary>
     public Transform ModelParentTransform
     {
-        get => EditorField.Required(modelParentTransform, this, "model parent; it is initialized by its platform");
+        get => TemplateReference.Required(modelParentTransform, this);
         protected set => modelParentTransform = value;
     }
 

@@ -15,7 +15,7 @@ public abstract class BasePlatform : Behaviour
     /// <summary>The model parent; the platform spawner places it from the level's platform record.</summary>
     public Transform ModelParentTransform
     {
-        get => EditorField.Required(modelParentTransform, this, "model parent");
+        get => TemplateReference.Required(modelParentTransform, this);
         set => modelParentTransform = value;
     }
 

@@ -53,7 +53,7 @@ public abstract class DesignElementSpawner<TElement, TRecord> : BaseDesignElemen
     /// <exception cref="InvalidOperationException">No template is set, or its root has no <typeparamref name="TElement"/>.</exception>
     protected TElement SpawnElement(Transform? parent)
     {
-        var template = EditorField.Required(Template, this, "element template");
+        var template = TemplateReference.Required(Template, this, "element template");
         var instance = Pool.Spawn(template, parent, SpawnLayout.Keep);
         return instance.GetComponent<TElement>()
             ?? throw new InvalidOperationException($"The template '{template.Name}' of {GetType().Name} has no {typeof(TElement).Name} on its root.");

@@ -27,8 +27,8 @@ public sealed class CharacterSpawner : LevelDataSpawnController
         foreach (var record in data.CharacterData)
         {
             var template = record.IsAI
-                ? EditorField.Required(AiPrefab, this, "AI template")
-                : EditorField.Required(PlayerPrefab, this, "player template");
+                ? TemplateReference.Required(AiPrefab, this)
+                : TemplateReference.Required(PlayerPrefab, this);
             var character = Pool.Spawn(template, Transform, SpawnLayout.Keep).GetComponent<BaseCharacter>()
                 ?? throw new InvalidOperationException($"The template '{template.Name}' of {nameof(CharacterSpawner)} has no {nameof(BaseCharacter)} on its root.");
             character.Initialize(record.ID, record.IsAI, record.Material, record.SpearMaterials, record.ImitationSpearMaterials);

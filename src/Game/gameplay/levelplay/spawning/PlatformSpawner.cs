@@ -23,7 +23,7 @@ public sealed class PlatformSpawner : LevelDataSpawnController
     {
         foreach (var record in data.PlatformData)
         {
-            var template = EditorField.Required(PlatformPrefab, this, "platform template");
+            var template = TemplateReference.Required(PlatformPrefab, this);
             var platform = Pool.Spawn(template, Transform, SpawnLayout.Keep).GetComponent<BasePlatform>()
                 ?? throw new InvalidOperationException($"The template '{template.Name}' of {nameof(PlatformSpawner)} has no {nameof(BasePlatform)} on its root.");
             var model = platform.ModelParentTransform;

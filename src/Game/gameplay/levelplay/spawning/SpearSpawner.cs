@@ -91,7 +91,7 @@ public sealed class SpearSpawner : LevelDataSpawnController
             return;
         }
 
-        var hands = EditorField.Required(character.SpearParentTransform, character, "spear parent transform");
+        var hands = TemplateReference.Required(character.SpearParentTransform, character, nameof(BaseCharacter.SpearParentTransform));
         var spear = Pool.Spawn(template, Transform, SpawnLayout.Keep).GetComponent<BaseSpear>()
             ?? throw new InvalidOperationException($"The spear template '{template.Name}' has no {nameof(BaseSpear)} on its root.");
         spear.Transform.Position = hands.Position + (WorldAxes.Back * SPAWN_DISTANCE_BEHIND_HANDS);

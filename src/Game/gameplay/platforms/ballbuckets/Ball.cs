@@ -12,7 +12,7 @@ public sealed class Ball : BaseBall
     public const float MIN_PUSH = 0.5f;
     public const float MAX_PUSH = 1.5f;
 
-    public override void Initialize(Material material) => EditorField.Required(MeshRenderer, this, "mesh renderer").SharedMaterial = material;
+    public override void Initialize(Material material) => TemplateReference.Required(MeshRenderer, this).SharedMaterial = material;
 
     /// <summary>Puts the ball back in its bucket, at rest on its own layer.</summary>
     public override void DeInitialize()
@@ -39,5 +39,5 @@ public sealed class Ball : BaseBall
         DefaultLayer = SceneObject.Layer;
     }
 
-    private RigidBody Body => EditorField.Required(Rigidbody, this, "rigid body");
+    private RigidBody Body => TemplateReference.Required(Rigidbody, this);
 }

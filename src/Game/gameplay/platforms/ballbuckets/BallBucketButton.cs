@@ -27,7 +27,7 @@ public sealed class BallBucketButton : BaseBallBucketButton, IBlendShapeWeights
 
     public void SetBlendShapeWeight(int index, float weight) => Model.SetBlendShapeWeight(index, weight);
 
-    private SkinnedRenderer Model => EditorField.Required(SkinnedMeshRenderer, this, "skinned mesh renderer");
+    private SkinnedRenderer Model => TemplateReference.Required(SkinnedMeshRenderer, this);
 
-    private BallBucketButtonColliderHandler Handler => EditorField.Required(ColliderHandler, this, "collider handler");
+    private BallBucketButtonColliderHandler Handler => TemplateReference.Required(ColliderHandler, this);
 }

@@ -15,5 +15,5 @@ public sealed class BallBucketButtonColliderHandler() : BaseDesignElementCollide
 
     public void DeInitialize() => Own.Enabled = false;
 
-    private Collider Own => EditorField.Required(Collider, this, "collider");
+    private Collider Own => TemplateReference.Required(Collider, this);
 }

@@ -43,15 +43,15 @@ public sealed class BallBucketGroup : BaseBallBucketGroup
         StartRoutine(Pouring());
     }
 
-    private Animator PairAnimator => EditorField.Required(Animator, this, "animator");
+    private Animator PairAnimator => TemplateReference.Required(Animator, this);
 
-    private BaseBallBucket Left => EditorField.Required(LeftBucket, this, "left bucket");
+    private BaseBallBucket Left => TemplateReference.Required(LeftBucket, this);
 
-    private BaseBallBucket Right => EditorField.Required(RightBucket, this, "right bucket");
+    private BaseBallBucket Right => TemplateReference.Required(RightBucket, this);
 
-    private BaseBallBucketButton LeftPress => EditorField.Required(LeftButton, this, "left button");
+    private BaseBallBucketButton LeftPress => TemplateReference.Required(LeftButton, this);
 
-    private BaseBallBucketButton RightPress => EditorField.Required(RightButton, this, "right button");
+    private BaseBallBucketButton RightPress => TemplateReference.Required(RightButton, this);
 
     private IEnumerator Pouring()
     {

@@ -30,7 +30,7 @@ public sealed class StickSpearOnBallBucketButtonManager : StickSpearOnBucketButt
             return;
         }
 
-        var group = EditorField.Required(handler.BallBucketGroup, handler, "ball bucket group");
+        var group = TemplateReference.Required(handler.BallBucketGroup, handler, nameof(handler.BallBucketGroup));
         group.Pour();
         EventManager.Send(BallBucketButtonTriggeredEvent.Create(character, group));
     }

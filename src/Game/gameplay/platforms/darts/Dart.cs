@@ -50,8 +50,8 @@ public sealed class Dart : BaseDart
 
     public void SetNumbers(int insideNumber, int outsideNumber)
     {
-        EditorField.Required(InsideText, this, "inside text").Text = NumberText(insideNumber);
-        EditorField.Required(OutsideText, this, "outside text").Text = NumberText(outsideNumber);
+        TemplateReference.Required(InsideText, this).Text = NumberText(insideNumber);
+        TemplateReference.Required(OutsideText, this).Text = NumberText(outsideNumber);
     }
 
     /// <summary>Puts every material slot of the model back to its colour as made.</summary>
@@ -66,7 +66,7 @@ public sealed class Dart : BaseDart
     protected override void Awake()
     {
         base.Awake();
-        ownMaterials = EditorField.Required(SkinnedMeshRenderer, this, "skinned mesh renderer").Materials;
+        ownMaterials = TemplateReference.Required(SkinnedMeshRenderer, this).Materials;
         defaultColors.Clear();
         foreach (var material in ownMaterials)
         {
@@ -86,9 +86,9 @@ public sealed class Dart : BaseDart
         base.OnDisable();
     }
 
-    private DartColliderHandler Inside => EditorField.Required(InsideColliderHandler, this, "inside collider handler");
+    private DartColliderHandler Inside => TemplateReference.Required(InsideColliderHandler, this);
 
-    private DartColliderHandler Outside => EditorField.Required(OutsideColliderHandler, this, "outside collider handler");
+    private DartColliderHandler Outside => TemplateReference.Required(OutsideColliderHandler, this);
 
     private void OnDartTriggered(DartTriggeredEvent dartTriggeredEvent)
     {

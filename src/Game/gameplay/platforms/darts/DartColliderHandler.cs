@@ -27,8 +27,8 @@ public sealed class DartColliderHandler() : BaseDesignElementColliderHandler(Sti
     public void Hit()
     {
         Own.Enabled = false;
-        EditorField.Required(OtherDartCollider, this, "other dart collider").Enabled = false;
+        TemplateReference.Required(OtherDartCollider, this).Enabled = false;
     }
 
-    private Collider Own => EditorField.Required(Collider, this, "collider");
+    private Collider Own => TemplateReference.Required(Collider, this);
 }

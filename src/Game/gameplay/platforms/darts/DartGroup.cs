@@ -28,7 +28,7 @@ public sealed class DartGroup : BaseDartGroup
         }
     }
 
-    private BaseDart Left => EditorField.Required(LeftDart, this, "left dart");
+    private BaseDart Left => TemplateReference.Required(LeftDart, this);
 
-    private BaseDart Right => EditorField.Required(RightDart, this, "right dart");
+    private BaseDart Right => TemplateReference.Required(RightDart, this);
 }

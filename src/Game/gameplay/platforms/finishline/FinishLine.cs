@@ -9,5 +9,5 @@ public sealed class FinishLine : BaseFinishLine
 
     public override void DeInitialize() => Handler.DeInitialize();
 
-    private FinishLineColliderHandler Handler => EditorField.Required(ColliderHandler, this, "collider handler");
+    private FinishLineColliderHandler Handler => TemplateReference.Required(ColliderHandler, this);
 }

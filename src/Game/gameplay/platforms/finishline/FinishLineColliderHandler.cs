@@ -32,7 +32,7 @@ public sealed class FinishLineColliderHandler : BaseDesignElementColliderHandler
 
     public void DeInitialize() => SetColliderActive(false);
 
-    public void SetColliderActive(bool isActive) => EditorField.Required(Collider, this, "collider").Enabled = isActive;
+    public void SetColliderActive(bool isActive) => TemplateReference.Required(Collider, this).Enabled = isActive;
 
     protected override void OnEnable()
     {

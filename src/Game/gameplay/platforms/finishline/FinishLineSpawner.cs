@@ -16,7 +16,7 @@ public sealed class FinishLineSpawner : BaseDesignElementSpawner
     public override void Initialize(Transform modelParentTransform, LevelData levelData)
     {
         ModelParentTransform = modelParentTransform;
-        var template = EditorField.Required(FinishLinePrefab, this, "finish line template");
+        var template = TemplateReference.Required(FinishLinePrefab, this);
         var finishLine = Pool.Spawn(template, null, SpawnLayout.Keep).GetComponent<BaseFinishLine>()
             ?? throw new InvalidOperationException($"The template '{template.Name}' of {nameof(FinishLineSpawner)} has no {nameof(BaseFinishLine)} on its root.");
         finishLine.Transform.Position = GetWorldPositionByPercentOnYAxis(1f);

@@ -9,5 +9,5 @@ public sealed class Floor : BaseFloor
 
     public override void DeInitialize() => Handler.DeInitialize();
 
-    private FloorColliderHandler Handler => EditorField.Required(ColliderHandler, this, "collider handler");
+    private FloorColliderHandler Handler => TemplateReference.Required(ColliderHandler, this);
 }

@@ -5,7 +5,7 @@ namespace OrvikGames.GamePlay.Platforms;
 /// <summary>An insulator: live as soon as it is initialized, for the rest of the level.</summary>
 public sealed class Insulator : BaseInsulator
 {
-    public override void Initialize() => EditorField.Required(Collider, this, "collider").Enabled = true;
+    public override void Initialize() => TemplateReference.Required(Collider, this).Enabled = true;
 
     public override void DeInitialize()
     {

@@ -28,7 +28,7 @@ public abstract class BasePaintBucket : BaseDesignElement
     /// <summary>The paint in the bucket.</summary>
     public Material? GetMaterial()
     {
-        var materials = EditorField.Required(MeshRenderer, this, "mesh renderer").SharedMaterials;
+        var materials = TemplateReference.Required(MeshRenderer, this).SharedMaterials;
         return materials.Length > PAINT_SLOT ? materials[PAINT_SLOT] : null;
     }
 }

@@ -19,7 +19,7 @@ public sealed class PaintBucket : BasePaintBucket
 
     public override void Initialize(PaintBucketData data)
     {
-        var model = EditorField.Required(MeshRenderer, this, "mesh renderer");
+        var model = TemplateReference.Required(MeshRenderer, this);
         var materials = model.SharedMaterials;
         if (materials.Length <= PAINT_SLOT)
         {

@@ -37,7 +37,7 @@ public sealed class PaintBucketButton : Behaviour, IBlendShapeWeights
 
     public void SetBlendShapeWeight(int index, float weight) => Model.SetBlendShapeWeight(index, weight);
 
-    private SkinnedRenderer Model => EditorField.Required(SkinnedMeshRenderer, this, "skinned mesh renderer");
+    private SkinnedRenderer Model => TemplateReference.Required(SkinnedMeshRenderer, this);
 
-    private PaintBucketButtonColliderHandler Handler => EditorField.Required(ColliderHandler, this, "collider handler");
+    private PaintBucketButtonColliderHandler Handler => TemplateReference.Required(ColliderHandler, this);
 }

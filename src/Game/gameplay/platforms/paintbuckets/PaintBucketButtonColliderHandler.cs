@@ -18,5 +18,5 @@ public sealed class PaintBucketButtonColliderHandler() : BaseDesignElementCollid
 
     public void DeInitialize() => Own.Enabled = false;
 
-    private Collider Own => EditorField.Required(Collider, this, "collider");
+    private Collider Own => TemplateReference.Required(Collider, this);
 }

@@ -33,13 +33,13 @@ public sealed class PaintBucketGroup : BasePaintBucketGroup
         RightPress.DeInitialize();
     }
 
-    private Animator PairAnimator => EditorField.Required(Animator, this, "animator");
+    private Animator PairAnimator => TemplateReference.Required(Animator, this);
 
-    private BasePaintBucket Left => EditorField.Required(LeftPaintBucket, this, "left paint bucket");
+    private BasePaintBucket Left => TemplateReference.Required(LeftPaintBucket, this);
 
-    private BasePaintBucket Right => EditorField.Required(RightPaintBucket, this, "right paint bucket");
+    private BasePaintBucket Right => TemplateReference.Required(RightPaintBucket, this);
 
-    private PaintBucketButton LeftPress => EditorField.Required(LeftButton, this, "left button");
+    private PaintBucketButton LeftPress => TemplateReference.Required(LeftButton, this);
 
-    private PaintBucketButton RightPress => EditorField.Required(RightButton, this, "right button");
+    private PaintBucketButton RightPress => TemplateReference.Required(RightButton, this);
 }

@@ -25,8 +25,8 @@ public sealed class StickSpearOnPaintBucketButtonManager : StickSpearOnBucketBut
             return;
         }
 
-        var group = EditorField.Required(handler.PaintBucketGroup, handler, "paint bucket group");
-        var bucket = EditorField.Required(handler.OtherBucket, handler, "other bucket");
+        var group = TemplateReference.Required(handler.PaintBucketGroup, handler, nameof(handler.PaintBucketGroup));
+        var bucket = TemplateReference.Required(handler.OtherBucket, handler, nameof(handler.OtherBucket));
         group.Pour();
         if (Victim(character) is { PaintController: { } paint } victim
             && (character.BaseMaterialController?.Material ?? bucket.GetMaterial()) is { } colour)
