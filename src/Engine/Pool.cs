@@ -21,5 +21,8 @@ public static class Pool
         return pools.Spawn(template, position, rotation, parent);
     }
 
+    /// <inheritdoc cref="ObjectPools.Find"/>
+    public static PoolTemplate? Find(string name) => EngineRuntime.Current.Pools.Find(name);
+
     public static void Despawn(SceneObject instance) => EngineRuntime.Current.Pools.Despawn(instance);
 }

@@ -14,6 +14,7 @@ public sealed class ObjectPools
     private readonly SceneManager scenes;
     private readonly Logger log;
     private readonly Dictionary<PoolTemplate, ObjectPool> pools = [];
+    private readonly Dictionary<string, PoolTemplate> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<SceneObject, ObjectPool> spawned = [];
     private readonly List<IPoolable> hooks = [];
     private readonly List<SceneObject> staleInstances = [];
@@ -28,14 +29,25 @@ public sealed class ObjectPools
 
     public int SpawnedCount => spawned.Count;
 
-    /// <summary>Registers a template; registering the same template again does nothing.</summary>
+    /// <summary>Registers a template under its name; registering the same template again does nothing.</summary>
+    /// <exception cref="ArgumentException">Another template is registered under the same name.</exception>
     public void Register(PoolTemplate template)
     {
-        if (!pools.ContainsKey(template))
+        if (pools.ContainsKey(template))
         {
-            pools.Add(template, new ObjectPool(template, ParkingRoot().Transform));
+            return;
         }
+
+        if (!byName.TryAdd(template.Name, template))
+        {
+            throw new ArgumentException($"Another template is already registered as '{template.Name}'.", nameof(template));
+        }
+
+        pools.Add(template, new ObjectPool(template, ParkingRoot().Transform));
     }
+
+    /// <summary>The registered template named <paramref name="name"/>, or null.</summary>
+    public PoolTemplate? Find(string name) => byName.GetValueOrDefault(name);
 
     public bool IsRegistered(PoolTemplate template) => pools.ContainsKey(template);
 

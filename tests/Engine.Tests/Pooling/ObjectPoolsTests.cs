@@ -164,6 +164,29 @@ public sealed class ObjectPoolsTests
         Assert.Contains("unknown", error.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_registered_template_is_found_by_its_name_and_an_unregistered_one_is_not()
+    {
+        var unregistered = new PoolTemplate("spark", _ => { });
+
+        Assert.Same(dart, Pools.Find("dart"));
+        Assert.Null(Pools.Find(unregistered.Name));
+        Assert.Null(Pools.Find("Dart"));
+    }
+
+    [Fact]
+    public void A_second_template_under_a_taken_name_is_refused_and_the_first_keeps_it()
+    {
+        var impostor = new PoolTemplate("dart", _ => { });
+
+        var error = Assert.Throws<ArgumentException>(() => Pools.Register(impostor));
+
+        Assert.Contains("'dart'", error.Message, StringComparison.Ordinal);
+        Assert.False(Pools.IsRegistered(impostor));
+        Assert.Same(dart, Pools.Find("dart"));
+        Pools.Register(dart);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

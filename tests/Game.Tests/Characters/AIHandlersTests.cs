@@ -153,5 +153,5 @@ public sealed class AIHandlersTests : IDisposable
         Assert.True((hit, handler?.Name) == (found is not null, found), $"{along}: {hit}, {handler?.Name}");
     }
 
-    private sealed class TestElementColliderHandler : BaseDesignElementColliderHandler;
+    private sealed class TestElementColliderHandler() : BaseDesignElementColliderHandler(StickabilityType.Stickable, ElementType.Neutral);
 }

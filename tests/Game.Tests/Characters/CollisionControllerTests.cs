@@ -96,7 +96,7 @@ public sealed class CollisionControllerTests : IDisposable
         trigger.AddComponent<BoxCollider>().IsTrigger = !hit;
         if (isFloor)
         {
-            trigger.AddComponent<TestFloor>();
+            trigger.AddComponent<Floor>();
         }
 
         rig.Frames(2);
@@ -134,7 +134,7 @@ public sealed class CollisionControllerTests : IDisposable
 
     private void PourABucket()
     {
-        var group = new SceneObject("Balls", rig.Game.Scene).AddComponent<TestBallBucketGroup>();
+        var group = new SceneObject("Balls", rig.Game.Scene).AddComponent<BallBucketGroup>();
         var other = new SceneObject("Opponent", rig.Game.Scene).AddComponent<AI>();
         EventManager.Send(BallBucketButtonTriggeredEvent.Create(other, group));
     }
@@ -150,15 +150,9 @@ public sealed class CollisionControllerTests : IDisposable
         thrown.AddComponent<SphereCollider>().Radius = 0.2f;
         if (isBall)
         {
-            thrown.AddComponent<TestBall>();
+            thrown.AddComponent<Ball>();
         }
 
         return thrown;
     }
-
-    private sealed class TestBall : BaseBall;
-
-    private sealed class TestFloor : BaseFloor;
-
-    private sealed class TestBallBucketGroup : BaseBallBucketGroup;
 }

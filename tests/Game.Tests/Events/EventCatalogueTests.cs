@@ -47,7 +47,7 @@ public sealed class EventCatalogueTests
         { typeof(GameSceneUnloadedEvent), [AnyScene] },
         { typeof(SceneUnloadedEvent), [AnyScene] },
         { typeof(CharactersSpawnedEvent), [new List<BaseCharacter> { Character }] },
-        { typeof(PlatformsSpawnedEvent), [new List<BasePlatform> { new TestPlatform() }] },
+        { typeof(PlatformsSpawnedEvent), [new List<BasePlatform> { new Platform() }] },
         { typeof(CharactersAndPlatformsMatchedEvent), [] },
         { typeof(SpearSpawnRequestedEvent), [Character, 7, SpearType.Dummy] },
         { typeof(SpearSpawnedEvent), [Spear] },
@@ -64,8 +64,8 @@ public sealed class EventCatalogueTests
         { typeof(AILandedEvent), [Character] },
         { typeof(BallHitCharacterEvent), [Character] },
         { typeof(DartTriggeredEvent), [Spear, new DartColliderHandler(), 3] },
-        { typeof(PaintBucketButtonTriggeredEvent), [Character, new TestPaintBucketGroup()] },
-        { typeof(BallBucketButtonTriggeredEvent), [Character, new TestBallBucketGroup()] },
+        { typeof(PaintBucketButtonTriggeredEvent), [Character, new PaintBucketGroup()] },
+        { typeof(BallBucketButtonTriggeredEvent), [Character, new BallBucketGroup()] },
         { typeof(FloorTriggeredEvent), [Character] },
         { typeof(FinishLineTriggeredEvent), [Character, new Vector3(1, 2, 3)] },
         { typeof(VibrationChangeEvent), [false] },
@@ -111,12 +111,6 @@ public sealed class EventCatalogueTests
         Assert.Empty(missing);
     }
 
-
-    private sealed class TestPlatform : BasePlatform;
-
-    private sealed class TestPaintBucketGroup : BasePaintBucketGroup;
-
-    private sealed class TestBallBucketGroup : BaseBallBucketGroup;
 
     private sealed class TestLevel : ILevel
     {

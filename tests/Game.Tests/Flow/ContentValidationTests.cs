@@ -51,6 +51,14 @@ public sealed class ContentValidationTests : IDisposable
         { "levels/darts.json", static j => j["characterData"]![0]!["spearType"] = "1", "levels/darts.json: characterData[0].spearType: expected Normal or Dummy, found '1'" },
         { "levels/darts.json", static j => j["characterData"]![0]!["spearType"] = string.Empty, "levels/darts.json: characterData[0].spearType: expected Normal or Dummy, found ''" },
         { "levels/darts.json", static j => j["characterData"]![0]!["spearType"] = "Normal, Dummy", "levels/darts.json: characterData[0].spearType: expected Normal or Dummy, found 'Normal, Dummy'" },
+        { "levels/insulator.json", static j => j["characterData"]!.AsArray().RemoveAt(1), "levels/insulator.json: characterData: a level with paint or ball buckets needs at least 2 characters, found 1" },
+        { "levels/darts.json", static j => { j["characterData"]!.AsArray().RemoveAt(1); j["platformData"]![0]!["ballBucketGroupData"] = BallBuckets(0.5); }, "levels/darts.json: characterData: a level with paint or ball buckets needs at least 2 characters, found 1" },
+        { "levels/darts.json", static j => j["platformData"]![0]!["ballBucketGroupData"] = BallBuckets(1.5), "levels/darts.json: platformData[0].ballBucketGroupData[0].percent: percent 1.5 is outside 0 to 1" },
+        { "levels/darts.json", static j => j["platformData"]![0]!["ballBucketGroupData"] = BallBuckets(0.5, "Tar"), "levels/darts.json: platformData[0].ballBucketGroupData[0].leftBucket.materialContainer: unknown paint container 'Tar'" },
+        { "levels/insulator.json", static j => j["platformData"]![0]!["paintBucketGroupData"]![0]!["percent"] = -0.2, "levels/insulator.json: platformData[0].paintBucketGroupData[0].percent: percent -0.2 is outside 0 to 1" },
+        { "levels/darts.json", static j => j["characterData"]![1]!["percent"] = 1.5, "levels/darts.json: characterData[1].percent: percent 1.5 is outside 0 to 1" },
+        { "levels/darts.json", static j => j["platformData"]![0]!["dartGroupData"]![0]!["rightDart"]!["material"] = "Plaid", "levels/darts.json: platformData[0].dartGroupData[0].rightDart.material: unknown material 'Plaid'" },
+        { "levels/darts.json", static j => j["characterData"]![1]!["imitationSpearMaterials"]![0] = "Plaid", "levels/darts.json: characterData[1].imitationSpearMaterials[0]: unknown material 'Plaid'" },
         { "levels.json", static j => j["levels"] = new JsonArray(j["levels"]![0]!.DeepClone()), "levels.json: levels: at least 2 levels are needed, found 1" },
         { "levels.json", static j => j["levels"]![0]!["file"] = "../darts.json", "levels.json: levels[0].file: the path '../darts.json' leaves the content folder" },
         { "levels.json", static j => j["levels"]![0]!["levelControllerType"] = "System.IO.File", "levels.json: levels[0].levelControllerType: unknown level controller class 'System.IO.File'" },
@@ -91,6 +99,19 @@ public sealed class ContentValidationTests : IDisposable
         var problems = GameContent.Validate(content.Root);
 
         Assert.True(problems.Count == 0, $"{route}: {string.Join("; ", problems)}");
+    }
+
+    [Fact]
+    public void A_level_of_one_racer_without_buckets_is_legal()
+    {
+        content.Damage("levels/darts.json", static j =>
+        {
+            j["characterData"]!.AsArray().RemoveAt(1);
+            j["platformData"]![0]!["paintBucketGroupData"] = new JsonArray();
+            j["platformData"]![0]!["ballBucketGroupData"] = new JsonArray();
+        });
+
+        Assert.Empty(GameContent.Validate(content.Root));
     }
 
     [Fact]
@@ -135,4 +156,12 @@ public sealed class ContentValidationTests : IDisposable
 
         Assert.Contains(GameContent.Validate(content.Root), static p => p.ToString() == "palette.json: the file does not exist");
     }
+
+    private static JsonArray BallBuckets(double percent, string leftContainer = "PinkPaint") =>
+        [new JsonObject
+        {
+            ["percent"] = percent,
+            ["leftBucket"] = new JsonObject { ["materialContainer"] = leftContainer },
+            ["rightBucket"] = new JsonObject { ["materialContainer"] = "YellowPaint" },
+        }];
 }

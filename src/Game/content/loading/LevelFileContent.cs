@@ -14,6 +14,9 @@ namespace OrvikGames.Content;
 /// </summary>
 public static class LevelFileContent
 {
+    /// <summary>The fewest racers a level with paint or ball buckets holds, so that a pour has someone to hit.</summary>
+    public const int MINIMUM_RACERS_WITH_BUCKETS = 2;
+
     // Stand in for an unresolved name while the rest of the file is checked; a file with any problem is never used.
     private static readonly Material FallbackMaterial = new("unresolved", ColorRgba.White);
     private static readonly PaintBucketMaterialContainer Fallback = new(FallbackMaterial, string.Empty);
@@ -43,6 +46,13 @@ public static class LevelFileContent
         for (var i = 0; i < characters.Length; i++)
         {
             CheckSpearReach(characterNodes[i], characters[i].InitialSpearUnits, gain, loss);
+        }
+
+        // A bucket's pour is aimed at the racer other than the one who pressed its button.
+        var hasBuckets = platforms.Any(static p => p.PaintBucketGroupData.Count > 0 || p.BallBucketGroupData.Count > 0);
+        if (hasBuckets && characters.Length < MINIMUM_RACERS_WITH_BUCKETS && root.HasField("characterData"))
+        {
+            root.ProblemAt("characterData", $"a level with paint or ball buckets needs at least {MINIMUM_RACERS_WITH_BUCKETS} characters, found {characters.Length}");
         }
 
         return new Records(characters, platforms);

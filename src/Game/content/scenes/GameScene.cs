@@ -1,3 +1,5 @@
+using OrvikGames.GamePlay.Platforms;
+using Pikerise.Engine;
 using Pikerise.Engine.Scenes;
 
 namespace OrvikGames.Scenes;
@@ -7,8 +9,6 @@ public static class GameScene
 {
     public const string PATH = "Scenes/Game.scene";
 
-    public static void Build(Scene scene)
-    {
-        // Nothing is placed yet: a level loads into it without content until the spawners and managers exist.
-    }
+    /// <summary>Sets up the physics layers the level's objects use; no spawner or manager is placed yet, so a level loads into it without content.</summary>
+    public static void Build(Scene scene) => BallPhysicsLayers.Configure(EngineRuntime.Current.Physics.Layers);
 }

@@ -152,7 +152,7 @@ public abstract class BaseCharacter : Behaviour
         CalibrationPercent = MinCalibrationPercent + ((MaxCalibrationPercent - MinCalibrationPercent) * Math.Clamp(weight, 0f, 1f));
 
     /// <summary>Knocks the character off its platform: the body drops, the player's input closes for a moment, and the character slips.</summary>
-    public void BallHitCharacter()
+    public virtual void BallHitCharacter()
     {
         MovementController.BallHitCharacter();
         if (!IsAI)

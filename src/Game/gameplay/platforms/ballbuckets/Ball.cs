@@ -1,0 +1,43 @@
+using OrvikGames.Utilities;
+using Pikerise.Engine;
+using Pikerise.Engine.Physics;
+using Pikerise.Engine.Rendering;
+
+namespace OrvikGames.GamePlay.Platforms;
+
+/// <summary>A ball: coloured and at rest in its bucket until pushed back towards the characters.</summary>
+public sealed class Ball : BaseBall
+{
+    /// <summary>The smallest and largest impulse of a push; each push draws its own.</summary>
+    public const float MIN_PUSH = 0.5f;
+    public const float MAX_PUSH = 1.5f;
+
+    public override void Initialize(Material material) => TemplateReference.Required(MeshRenderer, this).SharedMaterial = material;
+
+    /// <summary>Puts the ball back in its bucket, at rest on its own layer.</summary>
+    public override void DeInitialize()
+    {
+        SceneObject.Layer = DefaultLayer;
+        var body = Body;
+        body.Velocity = default;
+        body.AngularVelocity = default;
+        Transform.LocalPosition = DefaultLocalPosition;
+    }
+
+    public override void Push()
+    {
+        SceneObject.Layer = PhysicsQueries.NameToLayer(BallPhysicsLayers.DEFAULT);
+        Body.AddForce(WorldAxes.Back * Rng.Range(MIN_PUSH, MAX_PUSH), ForceMode.Impulse);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        MeshRenderer = GetComponent<MeshRenderer>();
+        Rigidbody = GetComponent<RigidBody>();
+        DefaultLocalPosition = Transform.LocalPosition;
+        DefaultLayer = SceneObject.Layer;
+    }
+
+    private RigidBody Body => TemplateReference.Required(Rigidbody, this);
+}
