@@ -285,10 +285,13 @@ public sealed class Animator : Behaviour
         return false;
     }
 
+    // Indexed loops: a foreach over the conditions' interface would make an enumerator per transition per frame.
     private bool ConditionsHold(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var value = values[controller!.IndexOfParameter(condition.Parameter)];
             var holds = condition.Mode switch
             {
@@ -311,9 +314,10 @@ public sealed class Animator : Behaviour
     private void StartTransition(AnimatorTransition transition)
     {
         // A trigger is used up by the transition that fired on it.
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            var index = controller!.IndexOfParameter(condition.Parameter);
+            var index = controller!.IndexOfParameter(conditions[i].Parameter);
             if (controller.Parameters[index].Type == AnimatorParameterType.Trigger)
             {
                 values[index] = 0;
