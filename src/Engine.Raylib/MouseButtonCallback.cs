@@ -17,8 +17,6 @@ namespace Pikerise.Engine.Raylib;
 /// </summary>
 internal static unsafe class MouseButtonCallback
 {
-    private const string LIBRARY_FILE = "libraylib.so";
-    private const string ANCHOR_EXPORT = "InitWindow";
     private const int LEFT_BUTTON = 0;
     private const int RELEASE = 0;
     private const int PRESS = 1;
@@ -30,37 +28,14 @@ internal static unsafe class MouseButtonCallback
     /// <summary>Installs the callback for the window raylib has open; false, with the reason, when it cannot.</summary>
     public static bool TryInstall(EventSystem eventSystem, Func<Vector2> position, out string reason)
     {
-        if (!OperatingSystem.IsLinux())
+        Span<nint> addresses = stackalloc nint[2];
+        if (!RaylibSymbols.TryFind(["glfwSetMouseButtonCallback", "glfwGetCurrentContext"], addresses, out reason))
         {
-            reason = "the library's symbols are read on Linux only";
             return false;
         }
 
-        var path = LoadedLibraryPath();
-        ElfSymbolTable? symbols;
-        try
-        {
-            symbols = path is null ? null : ElfSymbolTable.Read(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
-        {
-            reason = $"{path} could not be read: {e.Message}";
-            return false;
-        }
-
-        if (symbols is null
-            || !symbols.TryGetValue(ANCHOR_EXPORT, out var anchor)
-            || !symbols.TryGetValue("glfwSetMouseButtonCallback", out var setter)
-            || !symbols.TryGetValue("glfwGetCurrentContext", out var currentContext))
-        {
-            reason = path is null ? "raylib's library file was not found" : $"{path} has no symbol table with GLFW's functions";
-            return false;
-        }
-
-        var library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
-        var loadAddress = NativeLibrary.GetExport(library, ANCHOR_EXPORT) - (nint)anchor;
-        var getWindow = (delegate* unmanaged[Cdecl]<nint>)(loadAddress + (nint)currentContext);
-        var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)(loadAddress + (nint)setter);
+        var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)addresses[0];
+        var getWindow = (delegate* unmanaged[Cdecl]<nint>)addresses[1];
         var window = getWindow();
         if (window == 0)
         {
@@ -73,21 +48,6 @@ internal static unsafe class MouseButtonCallback
         raylibCallback = setCallback(window, &OnMouseButton);
         reason = string.Empty;
         return true;
-    }
-
-    /// <summary>The file the process mapped raylib from, read from the process's own memory map.</summary>
-    private static string? LoadedLibraryPath()
-    {
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            var slash = line.IndexOf('/', StringComparison.Ordinal);
-            if (slash >= 0 && line.EndsWith(LIBRARY_FILE, StringComparison.Ordinal))
-            {
-                return line[slash..];
-            }
-        }
-
-        return null;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -115,6 +115,11 @@ public sealed class RaylibHost
 
         // GLFW treats the sample count as a preference, so MSAA is used where the driver has it.
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        if (!GlfwStart.TryStart())
+        {
+            return false;
+        }
+
         Raylib_cs.Raylib.InitWindow(options.Size.Width, options.Size.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
