@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using OrvikGames.App;
 using OrvikGames.Content.Templates;
+using OrvikGames.GamePlay.Spear;
 using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Rendering;
@@ -22,7 +23,7 @@ public static class SpearsShowcase
     public const string DUMMY_NAME = "Dummy spear";
 
     /// <summary>The unit counts of the spears shown for their length.</summary>
-    public static IReadOnlyList<int> Lengths { get; } = [1, 3, 6, SpearGeometry.MAX_UNITS];
+    public static IReadOnlyList<int> Lengths { get; } = [1, 3, 6, SpearRig.MAX_UNIT_COUNT];
 
     /// <summary>The bends shown, as the normalised time of the "Contraction" state.</summary>
     public static IReadOnlyList<float> Bends { get; } = [0f, 0.5f, 1f];
@@ -70,7 +71,7 @@ public static class SpearsShowcase
         {
             var spear = Spear(scene, BentName(bend), opponent, y);
             ShowUnits(spear.Model, spear.Cap, POSED_UNITS);
-            spear.Model.Animator.Play(SpearAnimation.CONTRACTION, 0, bend);
+            spear.Model.Animator.Play(SpearRig.CONTRACTION, 0, bend);
             Label(scene, string.Create(CultureInfo.InvariantCulture, $"BENT {bend:0.#}"), y);
             y -= 0.5f + (0.6f * bend);
         }
@@ -146,7 +147,7 @@ public static class SpearsShowcase
 
         // Placed as a dummy of this count places it, in the material of the count's parity, then a moment into its fall.
         var lostUnit = dummy.LostUnit.Transform;
-        lostUnit.LocalPosition = new Vector3(0f, -0.16f, -(SpearGeometry.BASE_LENGTH + (SpearGeometry.UNIT_LENGTH * (POSED_UNITS - 2))));
+        lostUnit.LocalPosition = new Vector3(0f, -0.16f, -(SpearRig.BASE_LENGTH + (SpearRig.UNIT_LENGTH * (POSED_UNITS - 2))));
         lostUnit.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f);
         dummy.LostUnitRenderer.SharedMaterials = [look.SpearMaterials[POSED_UNITS % 2 == 0 ? 0 : ^1]];
         dummy.LostUnit.SetActive(true);
