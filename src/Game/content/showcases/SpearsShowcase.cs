@@ -44,8 +44,8 @@ public static class SpearsShowcase
     private const float LABEL_SIZE = 0.17f;
     private const float LABEL_RISE = 0.22f;
 
-    private static readonly ColorRgba SkyTop = ColorRgba.FromBytes(96, 168, 236);
-    private static readonly ColorRgba SkyBottom = ColorRgba.FromBytes(214, 238, 255);
+    public static readonly ColorRgba SkyTop = ColorRgba.FromBytes(96, 168, 236);
+    public static readonly ColorRgba SkyBottom = ColorRgba.FromBytes(214, 238, 255);
     private static readonly ColorRgba LabelOutline = ColorRgba.FromBytes(24, 40, 80, 220);
 
     /// <summary>Turns a spear so that its shaft, which runs back along the model's -z, points along the world's +x.</summary>
