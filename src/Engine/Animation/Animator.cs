@@ -287,8 +287,11 @@ public sealed class Animator : Behaviour
 
     private bool ConditionsHold(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        // Indexed: the transitions are checked every frame, and enumerating the list through its interface allocates.
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var value = values[controller!.IndexOfParameter(condition.Parameter)];
             var holds = condition.Mode switch
             {

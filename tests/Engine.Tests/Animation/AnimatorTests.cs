@@ -69,6 +69,20 @@ public sealed class AnimatorTests
         Assert.Equal(0.8f, animator.GetCurrentStateInfo().NormalizedTime, 4);
     }
 
+    /// <summary>Every frame checks the transitions' conditions, so frames where none holds must not allocate.</summary>
+    [Fact]
+    public void Frames_whose_transitions_do_not_fire_allocate_nothing()
+    {
+        fixture.Frames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fixture.Frames(10);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Hold", State);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_trigger_fires_one_transition_and_is_used_up()
     {

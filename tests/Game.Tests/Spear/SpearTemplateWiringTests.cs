@@ -272,6 +272,63 @@ public sealed class SpearTemplateWiringTests : IDisposable
         Assert.Equal(0f, Shaft(again).Transform.InverseTransformPoint(Cap(again).Position).Y, 1e-4f);
     }
 
+    /// <summary>
+    /// Every frame of a pull hands both spears a new ratio; the player's, pulled past the shake's
+    /// threshold, shakes, the other's cross-fades its length. Drawing reads the bent shafts' meshes.
+    /// </summary>
+    [Fact]
+    public void A_frame_of_two_pulled_spears_one_shaking_and_one_growing_allocates_nothing_once_warmed()
+    {
+        var shaking = Held(SpearType.Normal, 8);
+        var growing = bench.Hand(Pool.Spawn(SpearTemplate.Pooled, null).GetComponent<BaseSpear>()!, bench.AI, 4);
+        var drawn = new RenderList();
+        var frame = 0;
+        void Frame()
+        {
+            var wave = 0.5f + (0.5f * MathF.Sin(++frame * 0.1f));
+            foreach (var (spear, ratio) in (ReadOnlySpan<(BaseSpear, float)>)[(shaking, 0.8f + (0.2f * wave)), (growing, 0.7f * wave)])
+            {
+                spear.CalibrationController.Calibrate(ratio);
+                spear.VibrationMimicController.Mimic(ratio);
+            }
+
+            bench.Game.Runtime.StepFrame(STEP);
+            drawn.Collect(bench.Game.Runtime.Scenes);
+            for (var i = 0; i < drawn.Renderers.Count; i++)
+            {
+                _ = drawn.Renderers[i].Mesh;
+            }
+        }
+
+        for (var warm = 0; warm < 2; warm++)
+        {
+            growing.LengthController.UpdateCurrentLength(growing.LengthController.CurrentUnitCount, warm == 0 ? 3 : -3, animate: true);
+            for (var i = 0; i < 200; i++)
+            {
+                Frame();
+            }
+        }
+
+        growing.LengthController.UpdateCurrentLength(growing.LengthController.CurrentUnitCount, 3, animate: true);
+        for (var i = 0; i < 60; i++)
+        {
+            Frame();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            Frame();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var shown = SpearShaftShape.ShownUnits(Weights(Shaft(growing)));
+
+        Assert.InRange(shown, 4.05f, 6.95f);
+        Assert.NotEqual(Quaternion.Identity, shaking.Transform.LocalRotation);
+        Assert.Equal(0, allocated);
+    }
+
     private static SkinnedRenderer Shaft(BaseSpear spear) => spear.Transform.Find(ShaftPath)!.SceneObject.GetComponent<SkinnedRenderer>()!;
 
     /// <summary>The cap, wherever the spear put it on its shaft.</summary>
