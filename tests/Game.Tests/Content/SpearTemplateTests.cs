@@ -2,6 +2,7 @@ using System.Numerics;
 using OrvikGames.App;
 using OrvikGames.Content;
 using OrvikGames.Content.Templates;
+using OrvikGames.GamePlay.Spear;
 using OrvikGames.Levels;
 using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
@@ -14,7 +15,7 @@ namespace Pikerise.Game.Tests.Content;
 /// <summary>The spear templates make every part their controllers are wired to, and the shaft shows units, bands, a cap and a bend as those controllers expect.</summary>
 public sealed class SpearTemplateTests : IDisposable
 {
-    private const int M = SpearGeometry.MAX_UNITS;
+    private const int M = SpearRig.MAX_UNIT_COUNT;
 
     private static readonly Material Even = new("Even", ColorRgba.White);
     private static readonly Material Odd = new("Odd", ColorRgba.FromBytes(30, 90, 220));
@@ -86,11 +87,11 @@ public sealed class SpearTemplateTests : IDisposable
     public void A_lost_unit_placed_for_a_count_centres_on_the_next_band(int units)
     {
         var dummy = DummySpearTemplate.Build(Root("Dummy"), Look.SpearMaterials);
-        dummy.LostUnit.Transform.LocalPosition = new Vector3(0f, 0f, -(SpearGeometry.BASE_LENGTH + (SpearGeometry.UNIT_LENGTH * (units - 2))));
+        dummy.LostUnit.Transform.LocalPosition = new Vector3(0f, 0f, -(SpearRig.BASE_LENGTH + (SpearRig.UNIT_LENGTH * (units - 2))));
 
         var centre = dummy.Model.Model.InverseTransformPoint(dummy.LostUnit.Transform.Position);
 
-        var bandMiddle = SpearGeometry.JointDistance(units) + (SpearGeometry.UNIT_LENGTH / 2f);
+        var bandMiddle = SpearGeometry.JointDistance(units) + (SpearRig.UNIT_LENGTH / 2f);
         Assert.Equal(-bandMiddle, centre.Z, 1e-4f);
         Assert.Equal(0f, new Vector2(centre.X, centre.Y).Length(), 1e-4f);
     }
@@ -148,7 +149,7 @@ public sealed class SpearTemplateTests : IDisposable
         game.Frames(1, 0.016);
         var straightEnd = spear.Model.Shaft.Transform.TransformPoint(spear.Model.Joints[6].LocalPosition);
 
-        spear.Model.Animator.Play(SpearAnimation.CONTRACTION, 0, time);
+        spear.Model.Animator.Play(SpearRig.CONTRACTION, 0, time);
         game.Frames(1, 0.016);
 
         var drop = spear.Model.Shaft.Transform.InverseTransformPoint(spear.Model.Joints[6].Position).Y;
@@ -176,15 +177,15 @@ public sealed class SpearTemplateTests : IDisposable
         ShowUnits(spear.Model, M);
         foreach (var time in new[] { 1f, 0.2f, 0.6f })
         {
-            spear.Model.Animator.Play(SpearAnimation.CONTRACTION, 0, time);
+            spear.Model.Animator.Play(SpearRig.CONTRACTION, 0, time);
             game.Frames(1, 0.016);
             _ = spear.Model.Shaft.Mesh;
         }
 
-        spear.Model.Animator.Play(SpearAnimation.CONTRACTION, 0, 0.8f);
+        spear.Model.Animator.Play(SpearRig.CONTRACTION, 0, 0.8f);
         game.Frames(1, 0.016);
         var version = spear.Model.Shaft.Mesh!.Version;
-        spear.Model.Animator.Play(SpearAnimation.CONTRACTION, 0, 0.4f);
+        spear.Model.Animator.Play(SpearRig.CONTRACTION, 0, 0.4f);
         game.Frames(1, 0.016);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var rebuilt = spear.Model.Shaft.Mesh!;
@@ -203,7 +204,7 @@ public sealed class SpearTemplateTests : IDisposable
         game.Frames(1, 0.016);
         var straight = spear.Cap.Position;
 
-        spear.Model.Animator.Play(SpearAnimation.CONTRACTION, 0, 1f);
+        spear.Model.Animator.Play(SpearRig.CONTRACTION, 0, 1f);
         game.Frames(1, 0.016);
 
         Assert.True(spear.Cap.Position.Y < straight.Y - 0.3f, $"The cap moved from {straight} to {spear.Cap.Position}.");
@@ -215,11 +216,11 @@ public sealed class SpearTemplateTests : IDisposable
     {
         var spear = SpearTemplate.Build(Root("Spear"), Look);
         var end = spear.Model.Joints[M];
-        spear.Model.Animator.Play(SpearAnimation.CONTRACTION, 0, 1f);
+        spear.Model.Animator.Play(SpearRig.CONTRACTION, 0, 1f);
         game.Frames(1, 0.016);
         var bent = end.LocalPosition.Y;
 
-        spear.Model.Animator.SetBool(SpearAnimation.RELAX, true);
+        spear.Model.Animator.SetBool(SpearRig.RELAX, true);
         var highest = float.MinValue;
         for (var elapsed = 0f; elapsed < SpearAnimation.RELAX_SECONDS + SpearAnimation.CROSS_FADE + 0.1f; elapsed += 0.02f)
         {
@@ -227,7 +228,7 @@ public sealed class SpearTemplateTests : IDisposable
             highest = MathF.Max(highest, end.LocalPosition.Y);
         }
 
-        Assert.Equal(SpearAnimation.RELAX, spear.Model.Animator.GetCurrentStateInfo().Name);
+        Assert.Equal(SpearRig.RELAX, spear.Model.Animator.GetCurrentStateInfo().Name);
         Assert.True(bent < -1f, $"The end was bent only to {bent}.");
         Assert.True(highest > 0.1f, $"The end never sprang past straight; it rose to {highest}.");
         Assert.Equal(0f, end.LocalPosition.Y, 1e-4f);

@@ -1,13 +1,13 @@
 using OrvikGames.Content.Showcases;
 using OrvikGames.Content.Templates;
-using Pikerise.Engine.Physics;
+using OrvikGames.GamePlay.Spear;
 using Pikerise.Engine.Rendering;
 using Pikerise.Engine.Scenes;
 using Pikerise.Game.Tests.Support;
 
 namespace Pikerise.Game.Tests.Content;
 
-/// <summary>The spears showcase poses each template in the state its label names.</summary>
+/// <summary>The spears showcase shows the pools' spears, each in the state its label names.</summary>
 public sealed class SpearsShowcaseTests : IDisposable
 {
     private readonly GameFixture game = new();
@@ -48,11 +48,27 @@ public sealed class SpearsShowcaseTests : IDisposable
         Assert.True(drops[1] > 0.2f && drops[2] > drops[1] + 0.2f, $"The caps drop by {string.Join(", ", drops)}.");
     }
 
+    /// <summary>What the showcase shows is what the race spawns: the spears the pools make from the wired templates.</summary>
+    [Fact]
+    public void Every_spear_shown_comes_from_the_pools_as_the_race_spawns_it()
+    {
+        var holders = SpearsShowcase.Lengths.Select(SpearsShowcase.LengthName)
+            .Concat(SpearsShowcase.Bends.Select(SpearsShowcase.BentName))
+            .Append(SpearsShowcase.GHOST_NAME)
+            .Append(SpearsShowcase.DUMMY_NAME);
+
+        foreach (var holder in holders)
+        {
+            var spear = Spear(holder);
+            Assert.True(game.Runtime.Pools.IsSpawned(spear.SceneObject), $"The spear of '{holder}' is not one the pools handed out.");
+            Assert.Equal(holder == SpearsShowcase.DUMMY_NAME ? DummySpearTemplate.NAME : SpearTemplate.NAME, spear.Name);
+        }
+    }
+
     [Fact]
     public void The_ghost_shows_swollen_and_partly_faded_over_its_spear()
     {
-        var root = Root(SpearsShowcase.GHOST_NAME);
-        var ghost = root.Transform.Find(SpearTemplate.GHOST)!;
+        var ghost = Spear(SpearsShowcase.GHOST_NAME).Transform.Find(SpearTemplate.GHOST)!;
         var ghostShaft = ghost.Find(SpearTemplateParts.SHAFT)!.SceneObject;
 
         Assert.True(ghostShaft.ActiveInHierarchy);
@@ -72,12 +88,14 @@ public sealed class SpearsShowcaseTests : IDisposable
     public void The_dummy_shows_its_lost_unit_resting_beyond_its_end()
     {
         var root = Root(SpearsShowcase.DUMMY_NAME);
-        var bodies = new List<RigidBody>();
-        root.GetComponentsInChildren(bodies);
-        var lostUnit = bodies.Single(b => b.SceneObject != root).SceneObject;
+        var lostUnit = Spear(SpearsShowcase.DUMMY_NAME).Transform.Find($"{SpearTemplateParts.MODEL}/{DummySpearTemplate.LOST_UNIT_MOUNT}/{DummySpearTemplate.LOST_UNIT}")!.SceneObject;
+        var held = lostUnit.Transform.Position;
+
+        game.Frames(30, 0.016);
 
         Assert.True(lostUnit.ActiveInHierarchy);
-        Assert.Equal(SpearsShowcase.POSED_UNITS, SpearShaftShape.ShownUnits(Weights(root.Transform.Find($"{SpearTemplateParts.MODEL}/{SpearTemplateParts.SHAFT}")!.SceneObject.GetComponent<SkinnedRenderer>()!)), 1e-5f);
+        Assert.Equal(held, lostUnit.Transform.Position);
+        Assert.Equal(SpearsShowcase.POSED_UNITS, SpearShaftShape.ShownUnits(Weights(Shaft(SpearsShowcase.DUMMY_NAME))), 1e-5f);
         var along = root.Transform.Position.X - lostUnit.Transform.Position.X;
         Assert.True(-along > SpearGeometry.JointDistance(SpearsShowcase.POSED_UNITS), $"The lost unit is {-along} along the shaft.");
     }
@@ -105,6 +123,14 @@ public sealed class SpearsShowcaseTests : IDisposable
 
     private SceneObject Root(string name) => game.Scene.RootObjects.Single(o => o.Name == name);
 
-    private SkinnedRenderer Shaft(string spear) =>
-        Root(spear).Transform.Find($"{SpearTemplateParts.MODEL}/{SpearTemplateParts.SHAFT}")!.SceneObject.GetComponent<SkinnedRenderer>()!;
+    /// <summary>The spear the object named <paramref name="holder"/> holds.</summary>
+    private BaseSpear Spear(string holder)
+    {
+        var spears = new List<BaseSpear>();
+        Root(holder).GetComponentsInChildren(spears);
+        return Assert.Single(spears);
+    }
+
+    private SkinnedRenderer Shaft(string holder) =>
+        Spear(holder).Transform.Find($"{SpearTemplateParts.MODEL}/{SpearTemplateParts.SHAFT}")!.SceneObject.GetComponent<SkinnedRenderer>()!;
 }

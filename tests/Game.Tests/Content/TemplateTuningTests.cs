@@ -2,9 +2,12 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using OrvikGames.Content;
 using OrvikGames.Content.Templates;
+using OrvikGames.GamePlay.Spear;
+using OrvikGames.GamePlay.Spear.Mimic;
 using OrvikGames.SafeAreaContents;
 using OrvikGames.Tutorials;
 using OrvikGames.Windows;
+using Pikerise.Engine;
 using Pikerise.Engine.Tweening;
 using Pikerise.Game.Tests.Support;
 
@@ -26,10 +29,24 @@ public sealed class TemplateTuningTests : IDisposable
             tuning["SwipeHandTutorial"]!["rightTo"] = new JsonArray(310, 20);
             tuning["SwipeHandTutorial"]!["leftTo"] = new JsonArray(-90, -10);
             tuning["SafeArea"] = new JsonObject { ["ConformX"] = false, ["ConformY"] = true, ["Logging"] = true };
+            tuning["SpearCalibrationController"]!["panFractionThreshold"] = 0.35;
+            tuning["DummySpearCalibrationController"]!["panFractionThreshold"] = 0.45;
+            tuning["SpearMovementController"]!["stickDuration"] = 0.4;
+            tuning["DummySpearMovementController"]!["stickDuration"] = 0.8;
+            tuning["SpearMimicController"] = new JsonObject { ["easeFunction"] = "SpearStickBend", ["positionTweenDuration"] = 0.7 };
+            tuning["SpearStickMimicController"] = new JsonObject { ["easeFunction"] = "SpearVibration", ["positionTweenDuration"] = 0.9, ["tensorRatio"] = 1.5 };
+            tuning["SpearVibrationMimicController"] = new JsonObject { ["easeFunction"] = "SpearMimic", ["positionTweenDuration"] = 0.11, ["vibrationRatio"] = 7 };
+            tuning["SpearImitationController"]!["scaleAfterLengthAddition"] = new JsonArray(1.5, 1.4, 1.3);
         });
         Assert.Empty(GameContent.Load(content.Root));
         game.AddRegistry();
     }
+
+    public static TheoryData<string, float, float> Spears => new()
+    {
+        { SpearTemplate.NAME, 0.35f, 0.4f },
+        { DummySpearTemplate.NAME, 0.45f, 0.8f },
+    };
 
     public static TheoryData<string, float, float, Ease> Tutorials => new()
     {
@@ -72,5 +89,30 @@ public sealed class TemplateTuningTests : IDisposable
         var safeArea = canvas.GetComponentInChildren<SafeArea>()!;
 
         Assert.Equal((false, true, true), (safeArea.ConformX, safeArea.ConformY, safeArea.Logging));
+    }
+
+    /// <summary>Both kinds of spear share the mimics' tuning and have a pull threshold and a move into the hands of their own.</summary>
+    [Theory]
+    [MemberData(nameof(Spears))]
+    public void A_spear_template_takes_its_pull_move_and_mimics_from_the_tuning_file(string template, float threshold, float stickDuration)
+    {
+        var pooled = template == SpearTemplate.NAME ? SpearTemplate.Pooled : DummySpearTemplate.Pooled;
+
+        var spear = Pool.Spawn(pooled, null).GetComponent<BaseSpear>()!;
+
+        Assert.Equal((threshold, stickDuration), (spear.CalibrationController.PanFractionThreshold, spear.SpearMovementController.StickDuration));
+        Assert.Equal(0.7f, spear.MimicController.PositionTweenDuration);
+        Assert.Same(GameContent.Curves["SpearStickBend"], spear.MimicController.EaseFunction.EaseFunction);
+        var stick = Assert.IsType<SpearStickMimicController>(spear.StickMimicController);
+        Assert.Equal((0.9f, 1.5f), (stick.PositionTweenDuration, stick.TensorRatio));
+        Assert.Same(GameContent.Curves["SpearVibration"], stick.EaseFunction.EaseFunction);
+        var vibration = Assert.IsType<SpearVibrationMimicController>(spear.VibrationMimicController);
+        Assert.Equal((0.11f, 7f), (vibration.PositionTweenDuration, vibration.VibrationRatio));
+        Assert.Same(GameContent.Curves["SpearMimic"], vibration.EaseFunction.EaseFunction);
+        Assert.Equal(template == SpearTemplate.NAME, spear.ImitationController is not null);
+        if (spear.ImitationController is { } imitation)
+        {
+            Assert.Equal(new Vector3(1.5f, 1.4f, 1.3f), imitation.ScaleAfterLengthAddition);
+        }
     }
 }

@@ -2,18 +2,23 @@ using System.Globalization;
 using System.Numerics;
 using OrvikGames.App;
 using OrvikGames.Content.Templates;
+using OrvikGames.GamePlay.Spear;
+using Pikerise.Engine;
 using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
+using Pikerise.Engine.Pooling;
 using Pikerise.Engine.Rendering;
 using Pikerise.Engine.Scenes;
 
 namespace OrvikGames.Content.Showcases;
 
 /// <summary>
-/// The spear templates seen side-on, each labelled: spears of 1, 3 and 6 units and of the most
-/// units, in the player's look; spears bent at 0, 0.5 and 1, in the opponent's; a spear with its
-/// ghost mid-swell; and a dummy with its lost unit breaking off. The parts are posed directly,
-/// as their controllers would. Framed for a 540 x 960 portrait window.
+/// The spears the pools make for the race, seen side-on, each labelled: spears of 1, 3 and 6
+/// units and of the most units, in the player's look; spears bent at 0, 0.5 and 1, in the
+/// opponent's; a spear with its ghost mid-swell; and a dummy with its lost unit breaking off.
+/// Once they have woken their controllers give them their looks, lengths and pulls, as a holder
+/// would; a swell and a fall, which run on time, are posed directly a moment in. Framed for a
+/// 540 x 960 portrait window.
 /// </summary>
 public static class SpearsShowcase
 {
@@ -22,9 +27,9 @@ public static class SpearsShowcase
     public const string DUMMY_NAME = "Dummy spear";
 
     /// <summary>The unit counts of the spears shown for their length.</summary>
-    public static IReadOnlyList<int> Lengths { get; } = [1, 3, 6, SpearGeometry.MAX_UNITS];
+    public static IReadOnlyList<int> Lengths { get; } = [1, 3, 6, SpearRig.MAX_UNIT_COUNT];
 
-    /// <summary>The bends shown, as the normalised time of the "Contraction" state.</summary>
+    /// <summary>The bends shown, as the contraction ratio of a pull.</summary>
     public static IReadOnlyList<float> Bends { get; } = [0f, 0.5f, 1f];
 
     /// <summary>The unit count of the bent spears, the ghost's spear and the dummy.</summary>
@@ -39,12 +44,16 @@ public static class SpearsShowcase
     private const float LABEL_SIZE = 0.17f;
     private const float LABEL_RISE = 0.22f;
 
-    private static readonly ColorRgba SkyTop = ColorRgba.FromBytes(96, 168, 236);
-    private static readonly ColorRgba SkyBottom = ColorRgba.FromBytes(214, 238, 255);
+    public static readonly ColorRgba SkyTop = ColorRgba.FromBytes(96, 168, 236);
+    public static readonly ColorRgba SkyBottom = ColorRgba.FromBytes(214, 238, 255);
     private static readonly ColorRgba LabelOutline = ColorRgba.FromBytes(24, 40, 80, 220);
 
     /// <summary>Turns a spear so that its shaft, which runs back along the model's -z, points along the world's +x.</summary>
     private static readonly Quaternion PointingRight = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+
+    /// <summary>How far the lost unit has dropped and turned a moment into its fall.</summary>
+    private static readonly Vector3 LostUnitDrop = new(0f, -0.16f, 0f);
+    private static readonly Quaternion LostUnitTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f);
 
     public static void Build(Scene scene)
     {
@@ -55,12 +64,13 @@ public static class SpearsShowcase
         AddCamera(scene);
         AddLights(scene);
         Label(scene, "SPEARS", new Vector3(0f, 3.95f, 0f), 0.36f, TextAlignment.Center);
+        var start = new SceneObject("Poses", scene).AddComponent<ShowcaseStart>();
 
         var y = 3.3f;
         foreach (var units in Lengths)
         {
-            var spear = Spear(scene, LengthName(units), player, y);
-            ShowUnits(spear.Model, spear.Cap, units);
+            var spear = Spawn(scene, SpearTemplate.Pooled, LengthName(units), y);
+            start.Add(() => Dress(spear, player, units));
             Label(scene, units == 1 ? "1 UNIT" : $"{units} UNITS", y);
             y -= 0.45f;
         }
@@ -68,41 +78,27 @@ public static class SpearsShowcase
         y -= 0.25f;
         foreach (var bend in Bends)
         {
-            var spear = Spear(scene, BentName(bend), opponent, y);
-            ShowUnits(spear.Model, spear.Cap, POSED_UNITS);
-            spear.Model.Animator.Play(SpearAnimation.CONTRACTION, 0, bend);
+            var spear = Spawn(scene, SpearTemplate.Pooled, BentName(bend), y);
+            start.Add(() => Pull(Dress(spear, opponent, POSED_UNITS), bend));
             Label(scene, string.Create(CultureInfo.InvariantCulture, $"BENT {bend:0.#}"), y);
             y -= 0.5f + (0.6f * bend);
         }
 
         y -= 0.35f;
-        AddGhost(scene, player, y);
+        var swelling = Spawn(scene, SpearTemplate.Pooled, GHOST_NAME, y);
+        start.Add(() => ShowGhostMidSwell(Dress(swelling, player, POSED_UNITS), player));
         Label(scene, "GHOST MID-SWELL", y);
         y -= 0.8f;
-        AddDummy(scene, opponent, y);
+        var dummy = (DummySpear)Spawn(scene, DummySpearTemplate.Pooled, DUMMY_NAME, y);
+        start.Add(() => ShowLostUnitFalling(Dress(dummy, opponent, POSED_UNITS), opponent));
         Label(scene, "DUMMY AND LOST UNIT", y);
     }
 
-    /// <summary>The name of the spear shown for its length of <paramref name="units"/>.</summary>
+    /// <summary>The name of the holder of the spear shown for its length of <paramref name="units"/>.</summary>
     public static string LengthName(int units) => string.Create(CultureInfo.InvariantCulture, $"Spear of {units}");
 
-    /// <summary>The name of the spear shown at <paramref name="bend"/>.</summary>
+    /// <summary>The name of the holder of the spear shown at <paramref name="bend"/>.</summary>
     public static string BentName(float bend) => string.Create(CultureInfo.InvariantCulture, $"Spear bent {bend:0.0}");
-
-    /// <summary>Shows <paramref name="units"/> bands, as a length controller does, and puts the cap on their end.</summary>
-    public static void ShowUnits(SpearModelParts model, Transform cap, int units)
-    {
-        ArgumentNullException.ThrowIfNull(model);
-        ArgumentNullException.ThrowIfNull(cap);
-        var shapes = model.Shaft.BlendShapeCount;
-        for (var i = 0; i < shapes; i++)
-        {
-            model.Shaft.SetBlendShapeWeight(i, i == shapes - units ? 100f : 0f);
-        }
-
-        cap.SetParent(model.Joints[units], worldPositionStays: false);
-        cap.LocalPosition = Vector3.Zero;
-    }
 
     private static Palette ReadPalette()
     {
@@ -112,44 +108,52 @@ public static class SpearsShowcase
         return palette;
     }
 
-    private static SpearParts Spear(Scene scene, string name, SpearLook look, float y)
+    /// <summary>A spear from the pools, held pointing right at height <paramref name="y"/> by an object named <paramref name="name"/>.</summary>
+    private static BaseSpear Spawn(Scene scene, PoolTemplate template, string name, float y)
     {
-        var root = new SceneObject(name, scene);
-        root.Transform.SetPositionAndRotation(new Vector3(HANDS_X, y, 0f), PointingRight);
-        return SpearTemplate.Build(root, look);
+        var holder = new SceneObject(name, scene);
+        holder.Transform.SetPositionAndRotation(new Vector3(HANDS_X, y, 0f), PointingRight);
+        return Pool.Spawn(template, holder.Transform).GetComponent<BaseSpear>()!;
     }
 
-    private static void AddGhost(Scene scene, SpearLook look, float y)
+    /// <summary>Gives <paramref name="spear"/> the length and the materials a holder of <paramref name="look"/> gives it, as the spear's initialize does.</summary>
+    private static T Dress<T>(T spear, SpearLook look, int units)
+        where T : BaseSpear
     {
-        var spear = Spear(scene, GHOST_NAME, look, y);
-        ShowUnits(spear.Model, spear.Cap, POSED_UNITS);
-        var ghost = spear.Ghost;
-        ghost.Shaft.SceneObject.SetActive(true);
-        for (var i = 0; i < ghost.Shaft.BlendShapeCount; i++)
-        {
-            ghost.Shaft.SetBlendShapeWeight(i, spear.Model.Shaft.GetBlendShapeWeight(i));
-        }
+        spear.LengthController.Initialize(spear, units, spear.TapController);
+        spear.MaterialsController.Initialize(look.SpearMaterials);
+        spear.TapController.Initialize(units, look.SpearMaterials[^1]);
+        return spear;
+    }
 
-        ghost.Model.LocalScale = new Vector3(GHOST_SCALE);
-        foreach (var material in ghost.Shaft.Materials)
+    private static void Pull(BaseSpear spear, float bend)
+    {
+        spear.CalibrationController.Initialize(spear, null, spear.LengthController, spear.LengthController.CurrentUnitCount);
+        spear.CalibrationController.Calibrate(bend);
+    }
+
+    /// <summary>The ghost shown over its spear, then swollen and faded as far as a moment into its swell.</summary>
+    private static void ShowGhostMidSwell(BaseSpear spear, SpearLook look)
+    {
+        var ghost = spear.ImitationController!;
+        ghost.Initialize(POSED_UNITS, look.ImitationMaterials);
+        ghost.SetSpearLength(POSED_UNITS);
+        ghost.SetActive(true);
+        ghost.ParentObject.Transform.LocalScale = new Vector3(GHOST_SCALE);
+        foreach (var material in ghost.SkinnedMeshRenderer.Materials)
         {
             material.Alpha *= GHOST_ALPHA_LEFT;
         }
     }
 
-    private static void AddDummy(Scene scene, SpearLook look, float y)
+    /// <summary>The lost unit placed and coloured by its controller, then held a moment into its fall: a kinematic body takes neither the push nor gravity.</summary>
+    private static void ShowLostUnitFalling(DummySpear dummy, SpearLook look)
     {
-        var root = new SceneObject(DUMMY_NAME, scene);
-        root.Transform.SetPositionAndRotation(new Vector3(HANDS_X, y, 0f), PointingRight);
-        var dummy = DummySpearTemplate.Build(root, look.SpearMaterials);
-        ShowUnits(dummy.Model, dummy.Cap, POSED_UNITS);
-
-        // Placed as a dummy of this count places it, in the material of the count's parity, then a moment into its fall.
-        var lostUnit = dummy.LostUnit.Transform;
-        lostUnit.LocalPosition = new Vector3(0f, -0.16f, -(SpearGeometry.BASE_LENGTH + (SpearGeometry.UNIT_LENGTH * (POSED_UNITS - 2))));
-        lostUnit.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f);
-        dummy.LostUnitRenderer.SharedMaterials = [look.SpearMaterials[POSED_UNITS % 2 == 0 ? 0 : ^1]];
-        dummy.LostUnit.SetActive(true);
+        var lostUnit = dummy.LostUnitController;
+        lostUnit.Rigidbody.IsKinematic = true;
+        lostUnit.Initialize(POSED_UNITS, look.SpearMaterials);
+        lostUnit.LostUnitTransform.LocalPosition += LostUnitDrop;
+        lostUnit.LostUnitTransform.LocalRotation = LostUnitTurn;
     }
 
     private static void AddCamera(Scene scene)

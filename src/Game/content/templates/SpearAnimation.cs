@@ -1,21 +1,18 @@
+using OrvikGames.GamePlay.Spear;
 using Pikerise.Engine.Animation;
+using static OrvikGames.GamePlay.Spear.SpearRig;
 
 namespace OrvikGames.Content.Templates;
 
 /// <summary>
-/// The animator content of a spear and of its ghost: the boolean parameters "Idle", "Contract"
-/// and "Relax", all false by default, each taking the animator to its own state from any state;
-/// and the "Contraction" state, held still so that playing it at a normalised time shows the
+/// The animator content of a spear and of its ghost, under the names of <see cref="SpearRig"/>:
+/// the boolean parameters "Idle", "Contract" and "Relax", all false by default, each taking the
+/// animator to its own state from any state; and the "Contraction" state, held still so that playing it at a normalised time shows the
 /// shaft bent that far, straight at 0 and fully pulled at 1. The clips pose the joints of the
 /// child "Shaft" of the animated object.
 /// </summary>
 public static class SpearAnimation
 {
-    public const string IDLE = "Idle";
-    public const string CONTRACT = "Contract";
-    public const string RELAX = "Relax";
-    public const string CONTRACTION = "Contraction";
-
     /// <summary>How long the "Contract" state takes to pull the shaft fully, in seconds.</summary>
     public const float CONTRACT_SECONDS = 0.3f;
 
@@ -28,8 +25,8 @@ public static class SpearAnimation
     /// <summary>How far past straight the shaft springs on its release, as a bend.</summary>
     public const float RELAX_OVERSHOOT = 0.3f;
 
-    /// <summary>The controller for a shaft of <see cref="SpearGeometry.MAX_UNITS"/> units; it holds no state of its own, so every spear shares it.</summary>
-    public static AnimatorController Controller { get; } = Build(SpearGeometry.MAX_UNITS);
+    /// <summary>The controller for a shaft of <see cref="SpearRig.MAX_UNIT_COUNT"/> units; it holds no state of its own, so every spear shares it.</summary>
+    public static AnimatorController Controller { get; } = Build(MAX_UNIT_COUNT);
 
     /// <summary>The path from the animated object to each joint, joint k at index k.</summary>
     public static string[] JointPaths(int units)

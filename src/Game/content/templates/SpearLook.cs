@@ -1,3 +1,4 @@
+using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Rendering;
 
 namespace OrvikGames.Content.Templates;
@@ -26,6 +27,8 @@ public sealed record SpearLook
         ImitationMaterials = imitationMaterials;
     }
 
+    private static readonly ColorRgba UnpaintedWood = ColorRgba.FromBytes(194, 143, 84);
+
     /// <summary>The palette names of the player's spear materials.</summary>
     public static IReadOnlyList<string> PlayerSpear { get; } = ["PlayerSpearEven", "PlayerSpearOdd"];
 
@@ -36,6 +39,14 @@ public sealed record SpearLook
     public static IReadOnlyList<string> Imitation { get; } = ["SpearGhostEven", "SpearGhostOdd"];
 
     public IReadOnlyList<Material> SpearMaterials { get; }
+
+    /// <summary>
+    /// The look a spear is built in before any holder gives it its own: plain wood and a white
+    /// ghost, in materials made for this spear alone, since its renderers fade and replace them.
+    /// </summary>
+    public static SpearLook Unpainted() => new(
+        [new Material("Unpainted spear", UnpaintedWood)],
+        [new Material("Unpainted ghost", ColorRgba.White.WithAlpha(0.5f)), new Material("Unpainted ghost rim", ColorRgba.White.WithAlpha(0.5f))]);
 
     public IReadOnlyList<Material> ImitationMaterials { get; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.GamePlay.Spear;
 using Pikerise.Engine.Animation;
 using Pikerise.Engine.Rendering;
 using Pikerise.Engine.Scenes;
@@ -23,7 +24,7 @@ public static class SpearTemplateParts
     /// <summary>
     /// A model named <paramref name="name"/> under <paramref name="parent"/>, drawn in
     /// <paramref name="materials"/>, showing no units yet: its animator, its shaft and the shaft's
-    /// joints from 0 to <see cref="SpearGeometry.MAX_UNITS"/>, resting straight.
+    /// joints from 0 to <see cref="SpearRig.MAX_UNIT_COUNT"/>, resting straight.
     /// </summary>
     public static SpearModelParts Model(Transform parent, string name, IReadOnlyList<Material> materials)
     {
@@ -40,7 +41,7 @@ public static class SpearTemplateParts
         // The shaft is built along its own +z; turned about y, that runs back towards the camera.
         var shaftObject = new SceneObject(SHAFT, model.Transform);
         shaftObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        var joints = new Transform[SpearGeometry.MAX_UNITS + 1];
+        var joints = new Transform[SpearRig.JOINT_COUNT];
         for (var k = 0; k < joints.Length; k++)
         {
             joints[k] = new SceneObject(JointName(k), shaftObject.Transform).Transform;
@@ -48,7 +49,7 @@ public static class SpearTemplateParts
         }
 
         var shaft = shaftObject.AddComponent<SkinnedRenderer>();
-        shaft.Shape = new SpearShaftShape(SpearGeometry.MAX_UNITS, SpearGeometry.BASE_LENGTH, SpearGeometry.UNIT_LENGTH, SpearGeometry.SHAFT_RADIUS);
+        shaft.Shape = new SpearShaftShape(SpearRig.MAX_UNIT_COUNT, SpearRig.BASE_LENGTH, SpearRig.UNIT_LENGTH, SpearGeometry.SHAFT_RADIUS);
         shaft.Bones = joints;
         shaft.SharedMaterials = [.. materials];
         return new SpearModelParts(model.Transform, shaft, joints, animator);
