@@ -16,9 +16,9 @@ namespace OrvikGames.Content.Showcases;
 /// The spears the pools make for the race, seen side-on, each labelled: spears of 1, 3 and 6
 /// units and of the most units, in the player's look; spears bent at 0, 0.5 and 1, in the
 /// opponent's; a spear with its ghost mid-swell; and a dummy with its lost unit breaking off.
-/// Once they have woken their controllers give them their looks, lengths and pulls, as a holder
-/// would; a swell and a fall, which run on time, are posed directly a moment in. Framed for a
-/// 540 x 960 portrait window.
+/// Once the spears have woken, their own controllers give them their looks, lengths and pulls,
+/// as a holder's initialize would; the ghost's swell and the lost unit's fall, which run on time,
+/// are posed directly a moment in. Framed for a 540 x 960 portrait window.
 /// </summary>
 public static class SpearsShowcase
 {

@@ -9,6 +9,8 @@ namespace OrvikGames.Content.Templates;
 /// </summary>
 public sealed record SpearLook
 {
+    private static readonly ColorRgba UnpaintedWood = ColorRgba.FromBytes(194, 143, 84);
+
     public SpearLook(IReadOnlyList<Material> spearMaterials, IReadOnlyList<Material> imitationMaterials)
     {
         ArgumentNullException.ThrowIfNull(spearMaterials);
@@ -27,8 +29,6 @@ public sealed record SpearLook
         ImitationMaterials = imitationMaterials;
     }
 
-    private static readonly ColorRgba UnpaintedWood = ColorRgba.FromBytes(194, 143, 84);
-
     /// <summary>The palette names of the player's spear materials.</summary>
     public static IReadOnlyList<string> PlayerSpear { get; } = ["PlayerSpearEven", "PlayerSpearOdd"];
 
@@ -40,14 +40,6 @@ public sealed record SpearLook
 
     public IReadOnlyList<Material> SpearMaterials { get; }
 
-    /// <summary>
-    /// The look a spear is built in before any holder gives it its own: plain wood and a white
-    /// ghost, in materials made for this spear alone, since its renderers fade and replace them.
-    /// </summary>
-    public static SpearLook Unpainted() => new(
-        [new Material("Unpainted spear", UnpaintedWood)],
-        [new Material("Unpainted ghost", ColorRgba.White.WithAlpha(0.5f)), new Material("Unpainted ghost rim", ColorRgba.White.WithAlpha(0.5f))]);
-
     public IReadOnlyList<Material> ImitationMaterials { get; }
 
     /// <summary>The look made of the palette's materials of these names.</summary>
@@ -57,6 +49,14 @@ public sealed record SpearLook
         ArgumentNullException.ThrowIfNull(palette);
         return new SpearLook(Find(palette, spear), Find(palette, imitation));
     }
+
+    /// <summary>
+    /// The look a spear is built in before any holder gives it its own: plain wood and a white
+    /// ghost, in materials made for this spear alone, since its renderers fade and replace them.
+    /// </summary>
+    public static SpearLook Unpainted() => new(
+        [new Material("Unpainted spear", UnpaintedWood)],
+        [new Material("Unpainted ghost", ColorRgba.White.WithAlpha(0.5f)), new Material("Unpainted ghost rim", ColorRgba.White.WithAlpha(0.5f))]);
 
     private static Material[] Find(Palette palette, IReadOnlyList<string> names)
     {
