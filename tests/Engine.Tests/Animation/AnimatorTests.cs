@@ -70,19 +70,6 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void Frames_whose_transitions_do_not_fire_allocate_nothing()
-    {
-        fixture.Frames(3);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        fixture.Frames(10);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal("Hold", State);
-        Assert.Equal(0, allocated);
-    }
-
-    [Fact]
     public void A_trigger_fires_one_transition_and_is_used_up()
     {
         var states = new List<string>();

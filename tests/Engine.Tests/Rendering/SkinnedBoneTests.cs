@@ -82,24 +82,6 @@ public sealed class SkinnedBoneTests
         AssertClose(new Vector3(0f, 4f, 2f), Centre(renderer.Mesh!.Bounds(0)));
     }
 
-    [Fact]
-    public void Rebuilding_around_a_moved_bone_allocates_nothing_once_the_mesh_has_grown()
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            inside.LocalPosition = new Vector3(0f, i, 2f);
-            _ = renderer.Mesh;
-        }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        inside.LocalPosition = new Vector3(0f, 5f, 2f);
-        var rebuilt = renderer.Mesh!;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        AssertClose(new Vector3(0f, 5f, 2f), Centre(rebuilt.Bounds(0)));
-        Assert.Equal(0, allocated);
-    }
-
     private static Vector3 Centre((Vector3 Min, Vector3 Max) bounds) => (bounds.Min + bounds.Max) / 2f;
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>

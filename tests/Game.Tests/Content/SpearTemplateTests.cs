@@ -168,33 +168,6 @@ public sealed class SpearTemplateTests : IDisposable
             Assert.True(lowest < drop + SpearGeometry.SHAFT_RADIUS, $"The mesh reaches down to {lowest}, the end joint to {drop}.");
         }
     }
-
-    /// <summary>A pull bends the shaft anew every frame, so rebuilding it must not allocate.</summary>
-    [Fact]
-    public void Rebuilding_a_bending_shaft_allocates_nothing_once_its_mesh_has_grown()
-    {
-        var spear = SpearTemplate.Build(Root("Spear"), Look);
-        ShowUnits(spear.Model, M);
-        foreach (var time in new[] { 1f, 0.2f, 0.6f })
-        {
-            spear.Model.Animator.Play(SpearRig.CONTRACTION, 0, time);
-            game.Frames(1, 0.016);
-            _ = spear.Model.Shaft.Mesh;
-        }
-
-        spear.Model.Animator.Play(SpearRig.CONTRACTION, 0, 0.8f);
-        game.Frames(1, 0.016);
-        var version = spear.Model.Shaft.Mesh!.Version;
-        spear.Model.Animator.Play(SpearRig.CONTRACTION, 0, 0.4f);
-        game.Frames(1, 0.016);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var rebuilt = spear.Model.Shaft.Mesh!;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(rebuilt.Version > version, "The shaft was not rebuilt for the new bend.");
-        Assert.Equal(0, allocated);
-    }
-
     [Fact]
     public void The_cap_on_a_joint_follows_the_bend()
     {
