@@ -94,8 +94,20 @@ public sealed class AppProcess : IDisposable
         }
 
         startInfo.FileName = Xvfb.RUN_COMMAND;
-        using var app = new AppProcess(startInfo);
-        return app.WaitForExit(DefaultTimeout);
+
+        // The server script keeps its authority file in a folder of its own, out of reach of
+        // anything on the machine that tidies the usual temporary folders while it runs.
+        var serverTemporary = Directory.CreateTempSubdirectory("pikerise-e2e-xvfb-").FullName;
+        startInfo.Environment["TMPDIR"] = serverTemporary;
+        try
+        {
+            using var app = new AppProcess(startInfo);
+            return app.WaitForExit(DefaultTimeout);
+        }
+        finally
+        {
+            Directory.Delete(serverTemporary, recursive: true);
+        }
     }
 
     /// <summary>
