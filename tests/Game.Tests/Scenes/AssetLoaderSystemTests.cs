@@ -119,7 +119,10 @@ public sealed class AssetLoaderSystemTests : IDisposable
         var failed = false;
         var warnings = game.Capture.Messages(LogLevel.Warning).Count();
         loader.LoadAssetAsync<T>(new AssetReference(address), a => result = a);
-        for (var frame = 0; frame < 200 && result is null && !failed; frame++)
+        // The file is read on the thread pool, which other tests running side by side keep busy:
+        // the wait is bounded by the clock, generously, not by a count of frames.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (result is null && !failed && waited.Elapsed < TimeSpan.FromSeconds(10))
         {
             Thread.Sleep(2);
             game.Frames(1);
