@@ -20,7 +20,7 @@ public sealed class LaunchFlowTests : IDisposable
         game.Runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
         game.Runtime.Scenes.LoadScene(StartScene.PATH);
 
-        for (var frame = 0; frame < 500 && !game.Logged(LogLevel.Info, "Current state: GameReadyState"); frame++)
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(10) && !game.Logged(LogLevel.Info, "Current state: GameReadyState");)
         {
             Thread.Sleep(1);
             game.Frames(1);

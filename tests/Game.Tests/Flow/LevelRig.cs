@@ -77,7 +77,7 @@ public sealed class LevelRig
     {
         var loaded = Record.Count(e => e.StartsWith(nameof(LevelLoadedEvent), StringComparison.Ordinal));
         System.ConfigureAndLoadLevel();
-        for (var frame = 0; frame < 500; frame++)
+        for (var waited = global::System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(10);)
         {
             if (Record.Count(e => e.StartsWith(nameof(LevelLoadedEvent), StringComparison.Ordinal)) > loaded)
             {

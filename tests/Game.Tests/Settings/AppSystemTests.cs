@@ -127,7 +127,7 @@ public sealed class AppSystemTests : IDisposable
         var finished = false;
         app.StartRoutine(Then(app.CleanMemory(), () => finished = true));
 
-        for (var frame = 0; frame < 200 && !finished; frame++)
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(10) && !finished;)
         {
             Thread.Sleep(5);
             game.Frames(1);

@@ -58,9 +58,11 @@ public sealed class StartSceneRig
     public void Frames(int count) => Game.Frames(count, FRAME);
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; memory clean-ups finish on another thread, so each frame leaves it a moment.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = 1200)
+    public void RunUntil(Func<bool> condition)
     {
-        for (var frame = 0; frame < maxFrames; frame++)
+        // That thread is the pool's, which tests running side by side keep busy: the
+        // wait is bounded by the clock, generously, not by a count of frames.
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(10);)
         {
             if (condition())
             {
@@ -71,7 +73,7 @@ public sealed class StartSceneRig
             Frames(1);
         }
 
-        Assert.Fail($"Still waiting after {maxFrames} frames; the record is: {string.Join(", ", Record)}.");
+        Assert.Fail($"Still waiting after 10 s; the record is: {string.Join(", ", Record)}.");
     }
 
     /// <summary>Presses and releases the pointer on the middle of <paramref name="element"/>, delivered in the next frame.</summary>
