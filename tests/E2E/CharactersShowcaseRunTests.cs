@@ -28,17 +28,7 @@ public sealed class CharactersShowcaseRunTests
         var path = Path.Combine(folder.Path, "characters.png");
         Assert.True(File.Exists(path), $"No screenshot at {path}.\n{run}");
         var image = PngImage.Read(path);
-        var count = 0;
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                if (isBody(image[x, y]))
-                {
-                    count++;
-                }
-            }
-        }
+        var count = image.Count(isBody);
 
         var share = (double)count / (image.Width * image.Height);
         Assert.True(share >= LEAST_SHARE, $"Only {share:P2} of the screenshot is {colour}.");

@@ -35,16 +35,8 @@ public sealed class SpearsShowcaseTests
             AssertSky(image, frame, x, 0.01f);
         }
 
-        var (blue, orange) = (0, 0);
-        for (var y = frame.Y; y < frame.Y + frame.Height; y++)
-        {
-            for (var x = frame.X; x < frame.X + frame.Width; x++)
-            {
-                var pixel = image[x, y];
-                blue += IsPlayerBlue(pixel) ? 1 : 0;
-                orange += IsOpponentOrange(pixel) ? 1 : 0;
-            }
-        }
+        var blue = image.Count(IsPlayerBlue, frame.X, frame.Y, frame.Width, frame.Height);
+        var orange = image.Count(IsOpponentOrange, frame.X, frame.Y, frame.Width, frame.Height);
 
         var least = frame.Width * frame.Height / LEAST_SHARE_OF_THE_FRAME;
         Assert.True(blue >= least, $"The frame has {blue} pixels of the player's blue, fewer than {least}.");

@@ -39,6 +39,22 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>How many pixels of the rectangle from (<paramref name="left"/>, <paramref name="top"/>) match; the whole image when no rectangle is given.</summary>
+    public int Count(Func<Rgba, bool> matches, int left = 0, int top = 0, int? width = null, int? height = null)
+    {
+        var (right, bottom) = (left + (width ?? Width), top + (height ?? Height));
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                count += matches(this[x, y]) ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
     public static PngImage Read(string path) => Decode(File.ReadAllBytes(path));
 
     public static PngImage Decode(byte[] file)

@@ -16,21 +16,22 @@ public static class EventManager
 
     /// <summary>Calls every handler of <typeparamref name="EventType"/>, the last registered first, before returning.</summary>
     public static void Send<EventType>(EventType eventData)
-        where EventType : CustomEvent => GameSession.Current.Events.Find<EventType>()?.Handle(eventData);
+        where EventType : CustomEvent => EventHandlers<EventType>.Handle(eventData);
 
     /// <summary>The current session's handler list of one event class, made on its first use and kept for the session.</summary>
     public static class EventHandlers<EventType>
         where EventType : CustomEvent
     {
-        public static int Count => Lists.Find<EventType>()?.Count ?? 0;
+        public static int Count => List.Count;
 
-        private static EventHandlerTable Lists => GameSession.Current.Events;
+        // One array read in the session's per-class tables finds the list.
+        private static EventHandlerList<EventType> List => GameSession.Current.State<EventHandlerList<EventType>>();
 
-        public static void Register(Action<EventType>? handler) => Lists.Get<EventType>().Register(handler);
+        public static void Register(Action<EventType>? handler) => List.Register(handler);
 
-        public static void Unregister(Action<EventType>? handler) => Lists.Find<EventType>()?.Unregister(handler);
+        public static void Unregister(Action<EventType>? handler) => List.Unregister(handler);
 
         /// <summary>Calls the handlers, the last registered first; one added during the pass waits for the next send.</summary>
-        public static void Handle(EventType eventData) => Lists.Find<EventType>()?.Handle(eventData);
+        public static void Handle(EventType eventData) => List.Handle(eventData);
     }
 }

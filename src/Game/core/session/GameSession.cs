@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
-using OrvikGames.EventSystem;
 using OrvikGames.Save;
 using OrvikGames.Utilities;
 using Pikerise.Engine;
@@ -32,9 +31,6 @@ public sealed class GameSession
 
     /// <summary>The registry's systems, by the class they are registered under.</summary>
     internal Dictionary<Type, object> Systems { get; } = [];
-
-    /// <summary>The event handlers, by event class.</summary>
-    internal EventHandlerTable Events { get; } = new();
 
     /// <summary>The objects whose fields the save system writes and reads, in the order they came.</summary>
     internal List<ISavable> Savables { get; } = [];
