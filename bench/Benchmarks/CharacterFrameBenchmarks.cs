@@ -109,7 +109,7 @@ public class CharacterFrameBenchmarks
         frame++;
     }
 
-    private static BaseCharacter Spawn(CharacterPoolTemplate template, Vector3 start)
+    private static BaseCharacter Spawn(PooledTemplate template, Vector3 start)
     {
         var root = Pool.Spawn(template.Pooled, start, Quaternion.Identity);
         return root.GetComponent<BaseCharacter>() ?? throw new InvalidOperationException($"'{template}' has no racer.");

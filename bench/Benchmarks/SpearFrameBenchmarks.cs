@@ -109,7 +109,7 @@ public class SpearFrameBenchmarks
     /// </summary>
     private static BaseSpear Ready(int units)
     {
-        var spear = Pool.Spawn(SpearTemplate.Pooled, null).GetComponent<BaseSpear>()!;
+        var spear = Pool.Spawn(SpearTemplate.Template.Pooled, null).GetComponent<BaseSpear>()!;
         var look = SpearLook.Unpainted();
         spear.LengthController.Initialize(spear, units, spear.TapController);
         spear.CalibrationController.Initialize(spear, null, spear.LengthController, units);

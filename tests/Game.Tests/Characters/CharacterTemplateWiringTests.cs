@@ -212,7 +212,7 @@ public sealed class CharacterTemplateWiringTests : IDisposable
     private static Transform Child(Transform parent, string name) =>
         parent.Children.FirstOrDefault(child => child.SceneObject.Name == name) ?? throw new InvalidOperationException($"'{parent.SceneObject.Name}' has no '{name}'.");
 
-    private static CharacterPoolTemplate TemplateOf(string template) =>
+    private static PooledTemplate TemplateOf(string template) =>
         template == PlayerCharacterTemplate.NAME ? PlayerCharacterTemplate.Template : AICharacterTemplate.Template;
 
     private static CharacterTuning TuningOf(string template) =>

@@ -96,7 +96,7 @@ public sealed class TemplateTuningTests : IDisposable
     [MemberData(nameof(Spears))]
     public void A_spear_template_takes_its_pull_move_and_mimics_from_the_tuning_file(string template, float threshold, float stickDuration)
     {
-        var pooled = template == SpearTemplate.NAME ? SpearTemplate.Pooled : DummySpearTemplate.Pooled;
+        var pooled = template == SpearTemplate.NAME ? SpearTemplate.Template.Pooled : DummySpearTemplate.Template.Pooled;
 
         var spear = Pool.Spawn(pooled, null).GetComponent<BaseSpear>()!;
 

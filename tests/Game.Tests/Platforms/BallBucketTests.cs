@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.Content.Templates;
 using OrvikGames.EventSystem;
 using OrvikGames.GamePlay.Character.Events;
 using OrvikGames.GamePlay.Platforms;
@@ -57,7 +58,7 @@ public sealed class BallBucketTests : IDisposable
 
         game.Frames(7);
 
-        Assert.All(Balls(), static b => Assert.Equal((BallPhysicsLayers.IN_BUCKET_LAYER, Vector3.Zero), (b.SceneObject.Layer, b.Rigidbody!.Velocity)));
+        Assert.All(Balls(), static b => Assert.Equal((CourseLayers.HELD_BALLS, Vector3.Zero), (b.SceneObject.Layer, b.Rigidbody!.Velocity)));
 
         game.Frames(1);
 
@@ -125,7 +126,7 @@ public sealed class BallBucketTests : IDisposable
         game.Frames(10);
 
         Assert.All(buckets, b => Assert.True(b.Transform.LocalRotation == ((BallBucket)b).DefaultLocalRotation, when));
-        Assert.All(balls, b => Assert.True(b.SceneObject.Layer == BallPhysicsLayers.IN_BUCKET_LAYER && b.Rigidbody!.Velocity == Vector3.Zero && b.Rigidbody.AngularVelocity == Vector3.Zero, when));
+        Assert.All(balls, b => Assert.True(b.SceneObject.Layer == CourseLayers.HELD_BALLS && b.Rigidbody!.Velocity == Vector3.Zero && b.Rigidbody.AngularVelocity == Vector3.Zero, when));
         Assert.Equal(homes, balls.Select(static b => b.Transform.LocalPosition));
     }
 
@@ -157,13 +158,13 @@ public sealed class BallBucketTests : IDisposable
     }
 
     [Fact]
-    public void The_in_bucket_layer_is_named_and_keeps_clear_of_the_default_layer()
+    public void The_held_balls_layer_is_named_and_keeps_clear_of_the_default_layer()
     {
         var layers = game.Runtime.Physics.Layers;
 
-        Assert.Equal(BallPhysicsLayers.IN_BUCKET_LAYER, layers.NameToLayer(BallPhysicsLayers.IN_BUCKET));
-        Assert.False(layers.Collide(BallPhysicsLayers.IN_BUCKET_LAYER, PhysicsLayers.DEFAULT));
-        Assert.True(layers.Collide(BallPhysicsLayers.IN_BUCKET_LAYER, BallPhysicsLayers.IN_BUCKET_LAYER));
+        Assert.Equal(CourseLayers.HELD_BALLS, layers.NameToLayer(CourseLayers.HELD_BALLS_NAME));
+        Assert.False(layers.Collide(CourseLayers.HELD_BALLS, PhysicsLayers.DEFAULT));
+        Assert.True(layers.Collide(CourseLayers.HELD_BALLS, CourseLayers.HELD_BALLS));
     }
 
     private static void AssertTurnedBy(float degrees, BaseBallBucket bucket)

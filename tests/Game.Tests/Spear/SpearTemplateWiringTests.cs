@@ -41,11 +41,11 @@ public sealed class SpearTemplateWiringTests : IDisposable
     [Fact]
     public void The_pools_make_each_spear_under_its_name_with_the_root_of_its_type()
     {
-        var normal = Pool.Spawn(SpearTemplate.Pooled, null);
-        var dummy = Pool.Spawn(DummySpearTemplate.Pooled, null);
+        var normal = Pool.Spawn(SpearTemplate.Template.Pooled, null);
+        var dummy = Pool.Spawn(DummySpearTemplate.Template.Pooled, null);
 
-        Assert.Equal(("Spear", "DummySpear"), (SpearTemplate.Pooled.Name, DummySpearTemplate.Pooled.Name));
-        Assert.True(bench.Game.Runtime.Pools.IsRegistered(SpearTemplate.Pooled) && bench.Game.Runtime.Pools.IsRegistered(DummySpearTemplate.Pooled));
+        Assert.Equal(("Spear", "DummySpear"), (SpearTemplate.Template.Pooled.Name, DummySpearTemplate.Template.Pooled.Name));
+        Assert.True(bench.Game.Runtime.Pools.IsRegistered(SpearTemplate.Template.Pooled) && bench.Game.Runtime.Pools.IsRegistered(DummySpearTemplate.Template.Pooled));
         Assert.Equal(("Spear", SpearType.Normal), (normal.Name, normal.GetComponent<BaseSpear>()!.SpearType));
         Assert.Equal(("DummySpear", SpearType.Dummy), (dummy.Name, dummy.GetComponent<BaseSpear>()!.SpearType));
     }
@@ -261,7 +261,7 @@ public sealed class SpearTemplateWiringTests : IDisposable
         spear.DeInitialize();
         Pool.Despawn(spear.SceneObject);
 
-        var again = Pool.Spawn(SpearTemplate.Pooled, null).GetComponent<NormalSpear>()!;
+        var again = Pool.Spawn(SpearTemplate.Template.Pooled, null).GetComponent<NormalSpear>()!;
         bench.Hand(again, bench.AI, 3);
         bench.Game.Frames(1, STEP);
 
@@ -303,7 +303,7 @@ public sealed class SpearTemplateWiringTests : IDisposable
 
     private BaseSpear Held(SpearType type, int units)
     {
-        var template = type == SpearType.Normal ? SpearTemplate.Pooled : DummySpearTemplate.Pooled;
+        var template = type == SpearType.Normal ? SpearTemplate.Template.Pooled : DummySpearTemplate.Template.Pooled;
         return bench.Hand(Pool.Spawn(template, null).GetComponent<BaseSpear>()!, bench.Player, units);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrvikGames.Content.Templates;
+using OrvikGames.Scenes;
 using Pikerise.Engine;
 using Pikerise.Engine.Animation;
 using Pikerise.Engine.Mathematics;
@@ -60,10 +61,7 @@ public static class ElementsShowcase
 
     private static void AddLightsAndCamera(Scene scene)
     {
-        var sun = new SceneObject("Sun", scene);
-        sun.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(38f, 28f, 0f));
-        sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
-        sun.AddComponent<AmbientLight>().Color = ColorRgba.FromBytes(150, 150, 165);
+        CourseLight.Add(scene);
 
         var view = new SceneObject("Showcase camera", scene) { Tag = Camera.MAIN_TAG };
 

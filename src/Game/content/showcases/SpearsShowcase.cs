@@ -69,7 +69,7 @@ public static class SpearsShowcase
         var y = 3.3f;
         foreach (var units in Lengths)
         {
-            var spear = Spawn(scene, SpearTemplate.Pooled, LengthName(units), y);
+            var spear = Spawn(scene, SpearTemplate.Template.Pooled, LengthName(units), y);
             start.Add(() => Dress(spear, player, units));
             Label(scene, units == 1 ? "1 UNIT" : $"{units} UNITS", y);
             y -= 0.45f;
@@ -78,18 +78,18 @@ public static class SpearsShowcase
         y -= 0.25f;
         foreach (var bend in Bends)
         {
-            var spear = Spawn(scene, SpearTemplate.Pooled, BentName(bend), y);
+            var spear = Spawn(scene, SpearTemplate.Template.Pooled, BentName(bend), y);
             start.Add(() => Pull(Dress(spear, opponent, POSED_UNITS), bend));
             Label(scene, string.Create(CultureInfo.InvariantCulture, $"BENT {bend:0.#}"), y);
             y -= 0.5f + (0.6f * bend);
         }
 
         y -= 0.35f;
-        var swelling = Spawn(scene, SpearTemplate.Pooled, GHOST_NAME, y);
+        var swelling = Spawn(scene, SpearTemplate.Template.Pooled, GHOST_NAME, y);
         start.Add(() => ShowGhostMidSwell(Dress(swelling, player, POSED_UNITS), player));
         Label(scene, "GHOST MID-SWELL", y);
         y -= 0.8f;
-        var dummy = (DummySpear)Spawn(scene, DummySpearTemplate.Pooled, DUMMY_NAME, y);
+        var dummy = (DummySpear)Spawn(scene, DummySpearTemplate.Template.Pooled, DUMMY_NAME, y);
         start.Add(() => ShowLostUnitFalling(Dress(dummy, opponent, POSED_UNITS), opponent));
         Label(scene, "DUMMY AND LOST UNIT", y);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.GamePlay.Platforms;
 using Pikerise.Engine.Animation;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Physics;
@@ -16,6 +17,8 @@ namespace OrvikGames.Content.Templates;
 /// </summary>
 public static class BallBucketPairTemplate
 {
+    public const string NAME = "BallBucketPair";
+
     public const string LEFT_SHELF = "Left shelf";
     public const string RIGHT_SHELF = "Right shelf";
 
@@ -57,6 +60,9 @@ public static class BallBucketPairTemplate
     /// <summary>Where the balls are put, highest first: one on top of three on top of three.</summary>
     private static readonly Vector3[] BallPlaces = Heap();
 
+    /// <summary>The wired pair the ball-bucket spawner takes from the pools.</summary>
+    public static PooledTemplate Template { get; } = new(NAME, static root => Wire(Build(root)));
+
     public static BallBucketPairParts Build(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -65,6 +71,42 @@ public static class BallBucketPairTemplate
         var animator = root.AddComponent<Animator>();
         animator.Controller = Pouring.Value;
         return new BallBucketPairParts(root.Transform, animator, left, right);
+    }
+
+    private static void Wire(BallBucketPairParts parts)
+    {
+        var group = parts.Root.SceneObject.AddComponent<BallBucketGroup>();
+        group.Animator = parts.Animator;
+        group.LeftBucket = WireBucket(parts.Left.Bucket);
+        group.RightBucket = WireBucket(parts.Right.Bucket);
+        group.LeftButton = WireButton(parts.Left.Button, group);
+        group.RightButton = WireButton(parts.Right.Button, group);
+    }
+
+    /// <summary>Each ball finds its own renderer and body; the bucket finds its balls.</summary>
+    private static BallBucket WireBucket(BallBucketParts parts)
+    {
+        foreach (var ball in parts.Balls)
+        {
+            ball.Root.SceneObject.AddComponent<Ball>();
+        }
+
+        var bucket = parts.Root.SceneObject.AddComponent<BallBucket>();
+        bucket.BallMaterials.AddRange(parts.BallMaterials);
+        return bucket;
+    }
+
+    private static BallBucketButton WireButton(PressButtonParts parts, BallBucketGroup group)
+    {
+        var root = parts.Root.SceneObject;
+        var button = root.AddComponent<BallBucketButton>();
+        button.SkinnedMeshRenderer = parts.Renderer;
+        button.DeactiveColor = parts.DeactiveColor;
+        var handler = root.AddComponent<BallBucketButtonColliderHandler>();
+        handler.Collider = parts.Collider;
+        handler.BallBucketGroup = group;
+        button.ColliderHandler = handler;
+        return button;
     }
 
     private static BucketSide<BallBucketParts> Side(Transform parent, string bucketName, string buttonName, string shelfName, float x)

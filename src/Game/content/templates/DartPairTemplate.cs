@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.GamePlay.Platforms;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Physics;
 using Pikerise.Engine.Rendering;
@@ -16,6 +17,7 @@ namespace OrvikGames.Content.Templates;
 /// </summary>
 public static class DartPairTemplate
 {
+    public const string NAME = "DartPair";
     public const float INSIDE_TEXT_SIZE = 0.42f;
     public const float OUTSIDE_TEXT_SIZE = 0.22f;
 
@@ -30,6 +32,9 @@ public static class DartPairTemplate
 
     private static readonly string[] SlotNames = ["Dart ring", "Dart divider", "Dart centre", "Dart rim"];
 
+    /// <summary>The wired pair the dart spawner takes from the pools.</summary>
+    public static PooledTemplate Template { get; } = new(NAME, static root => Wire(Build(root)));
+
     public static DartPairParts Build(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -37,6 +42,33 @@ public static class DartPairTemplate
             root.Transform,
             Dart(root.Transform, "Left dart", -CourseGeometry.LANE_X),
             Dart(root.Transform, "Right dart", CourseGeometry.LANE_X));
+    }
+
+    private static void Wire(DartPairParts parts)
+    {
+        var group = parts.Root.SceneObject.AddComponent<DartGroup>();
+        group.LeftDart = WireDart(parts.Left);
+        group.RightDart = WireDart(parts.Right);
+    }
+
+    private static Dart WireDart(DartParts parts)
+    {
+        var dart = parts.Root.SceneObject.AddComponent<Dart>();
+        dart.SkinnedMeshRenderer = parts.Board;
+        dart.InsideText = parts.InsideText;
+        dart.OutsideText = parts.OutsideText;
+        dart.DeactivatedColors = parts.DeactivatedColors;
+        dart.InsideColliderHandler = AreaHandler(parts.InsideCollider, parts.OutsideCollider);
+        dart.OutsideColliderHandler = AreaHandler(parts.OutsideCollider, parts.InsideCollider);
+        return dart;
+    }
+
+    private static DartColliderHandler AreaHandler(BoxCollider area, BoxCollider otherArea)
+    {
+        var handler = area.SceneObject.AddComponent<DartColliderHandler>();
+        handler.Collider = area;
+        handler.OtherDartCollider = otherArea;
+        return handler;
     }
 
     private static DartParts Dart(Transform parent, string name, float x)

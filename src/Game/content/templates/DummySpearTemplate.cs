@@ -28,17 +28,8 @@ public static class DummySpearTemplate
     /// </summary>
     public static readonly Vector3 LostUnitMount = new(0f, 0f, -2.5f * SpearRig.UNIT_LENGTH);
 
-    private static readonly PoolTemplate Template = new(NAME, static root => Wire(Build(root, SpearLook.Unpainted().SpearMaterials)));
-
-    /// <summary>The whole dummy spear as the object pools make it, registered with the current runtime's pools under <see cref="NAME"/> on first use.</summary>
-    public static PoolTemplate Pooled
-    {
-        get
-        {
-            EngineRuntime.Current.Pools.Register(Template);
-            return Template;
-        }
-    }
+    /// <summary>The whole dummy spear as the object pools make it, under <see cref="NAME"/>.</summary>
+    public static PooledTemplate Template { get; } = new(NAME, static root => Wire(Build(root, SpearLook.Unpainted().SpearMaterials)));
 
     /// <summary>The drawn parts and the two bodies alone, in <paramref name="spearMaterials"/>, with no component to drive them.</summary>
     public static DummySpearParts Build(SceneObject root, IReadOnlyList<Material> spearMaterials)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.GamePlay.Platforms;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Physics;
 using Pikerise.Engine.Rendering;
@@ -10,10 +11,15 @@ namespace OrvikGames.Content.Templates;
 /// The finish line, placed at the top of the column: a checkered band round the column just
 /// below the top, and a trigger volume before the face from the band up, which a character
 /// reaching the top enters. The volume is on the finish-line layer, which rays pass, so a spear
-/// aimed at the band still meets the face. Its handler is NonStickable.
+/// aimed at the band still meets the face.
 /// </summary>
 public static class FinishLineTemplate
 {
+    public const string NAME = "FinishLine";
+
+    /// <summary>The wired finish line the finish-line spawner takes from the pools.</summary>
+    public static PooledTemplate Template { get; } = new(NAME, static root => Wire(Build(root)));
+
     public const float BAND_HEIGHT = 0.6f;
 
     /// <summary>How far above the top the volume reaches, to take a character flung past it.</summary>
@@ -41,5 +47,13 @@ public static class FinishLineTemplate
         trigger.Size = new Vector3(BAND_WIDTH, REACH_ABOVE + BAND_HEIGHT, CourseGeometry.FACE_Z - front);
         trigger.IsTrigger = true;
         return new FinishLineParts(root.Transform, renderer, trigger);
+    }
+
+    private static void Wire(FinishLineParts parts)
+    {
+        var root = parts.Root.SceneObject;
+        var handler = root.AddComponent<FinishLineColliderHandler>();
+        handler.Collider = parts.Trigger;
+        root.AddComponent<FinishLine>().ColliderHandler = handler;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.GamePlay.Platforms;
 using Pikerise.Engine.Physics;
 using Pikerise.Engine.Rendering;
 using Pikerise.Engine.Scenes;
@@ -12,6 +13,11 @@ namespace OrvikGames.Content.Templates;
 /// </summary>
 public static class FloorTemplate
 {
+    public const string NAME = "Floor";
+
+    /// <summary>The wired floor the floor spawner takes from the pools.</summary>
+    public static PooledTemplate Template { get; } = new(NAME, static root => Wire(Build(root)));
+
     public const float THICKNESS = 0.3f;
     public const float WIDTH = CourseGeometry.COLUMN_WIDTH + 0.3f;
 
@@ -42,5 +48,13 @@ public static class FloorTemplate
         collider.Center = centre;
         collider.Size = size;
         return new FloorParts(root.Transform, renderer, collider);
+    }
+
+    private static void Wire(FloorParts parts)
+    {
+        var root = parts.Root.SceneObject;
+        var floor = root.AddComponent<Floor>();
+        floor.Collider = parts.Collider;
+        floor.ColliderHandler = root.AddComponent<FloorColliderHandler>();
     }
 }

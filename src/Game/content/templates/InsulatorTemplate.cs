@@ -1,3 +1,4 @@
+using OrvikGames.GamePlay.Platforms;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Physics;
 using Pikerise.Engine.Rendering;
@@ -12,6 +13,11 @@ namespace OrvikGames.Content.Templates;
 /// </summary>
 public static class InsulatorTemplate
 {
+    public const string NAME = "Insulator";
+
+    /// <summary>The wired insulator the insulator spawner takes from the pools.</summary>
+    public static PooledTemplate Template { get; } = new(NAME, static root => Wire(Build(root)));
+
     private static readonly ProceduralTexture Stripes = new(TexturePattern.Stripes, CourseColors.InsulatorLight, CourseColors.InsulatorDark, 5);
 
     public static InsulatorParts Build(SceneObject root)
@@ -23,5 +29,14 @@ public static class InsulatorTemplate
         var collider = root.AddComponent<BoxCollider>();
         collider.IsTrigger = true;
         return new InsulatorParts(root.Transform, renderer, collider);
+    }
+
+    /// <summary>The insulator switches its collider on when it is initialized, so the pooled one starts with it off.</summary>
+    private static void Wire(InsulatorParts parts)
+    {
+        var root = parts.Root.SceneObject;
+        parts.Collider.Enabled = false;
+        root.AddComponent<Insulator>().Collider = parts.Collider;
+        root.AddComponent<InsulatorColliderHandler>();
     }
 }

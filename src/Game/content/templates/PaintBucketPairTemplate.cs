@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.GamePlay.Platforms;
 using Pikerise.Engine.Animation;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Rendering;
@@ -14,6 +15,8 @@ namespace OrvikGames.Content.Templates;
 /// </summary>
 public static class PaintBucketPairTemplate
 {
+    public const string NAME = "PaintBucketPair";
+
     /// <summary>The material slot of a paint bucket's renderer that is its paint.</summary>
     public const int PAINT_SLOT = BucketMesh.BAND_SLOT;
 
@@ -41,6 +44,9 @@ public static class PaintBucketPairTemplate
     private static readonly Lazy<AnimatorController> Pouring = new(static () =>
         PourAnimation.Controller("Paint bucket pair", [LEFT_BUCKET, RIGHT_BUCKET], EulerAngles.ToQuaternion(new Vector3(TIP_DEGREES, 0f, 0f)), TIP_SECONDS));
 
+    /// <summary>The wired pair the paint-bucket spawner takes from the pools.</summary>
+    public static PooledTemplate Template { get; } = new(NAME, static root => Wire(Build(root)));
+
     public static PaintBucketPairParts Build(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -49,6 +55,40 @@ public static class PaintBucketPairTemplate
         var animator = root.AddComponent<Animator>();
         animator.Controller = Pouring.Value;
         return new PaintBucketPairParts(root.Transform, animator, left, right);
+    }
+
+    /// <summary>Each button throws the paint of the bucket across from it, over the other lane.</summary>
+    private static void Wire(PaintBucketPairParts parts)
+    {
+        var group = parts.Root.SceneObject.AddComponent<PaintBucketGroup>();
+        group.Animator = parts.Animator;
+        var left = WireBucket(parts.Left.Bucket);
+        var right = WireBucket(parts.Right.Bucket);
+        group.LeftPaintBucket = left;
+        group.RightPaintBucket = right;
+        group.LeftButton = WireButton(parts.Left.Button, group, right);
+        group.RightButton = WireButton(parts.Right.Button, group, left);
+    }
+
+    private static PaintBucket WireBucket(PaintBucketParts parts)
+    {
+        var bucket = parts.Root.SceneObject.AddComponent<PaintBucket>();
+        bucket.MeshRenderer = parts.Body;
+        return bucket;
+    }
+
+    private static PaintBucketButton WireButton(PressButtonParts parts, PaintBucketGroup group, PaintBucket otherBucket)
+    {
+        var root = parts.Root.SceneObject;
+        var button = root.AddComponent<PaintBucketButton>();
+        button.SkinnedMeshRenderer = parts.Renderer;
+        button.DeactiveColor = parts.DeactiveColor;
+        var handler = root.AddComponent<PaintBucketButtonColliderHandler>();
+        handler.Collider = parts.Collider;
+        handler.PaintBucketGroup = group;
+        handler.OtherBucket = otherBucket;
+        button.ColliderHandler = handler;
+        return button;
     }
 
     private static BucketSide<PaintBucketParts> Side(Transform parent, string bucketName, string buttonName, string shelfName, float x)

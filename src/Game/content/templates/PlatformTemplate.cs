@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.GamePlay.Platforms;
 using Pikerise.Engine.Physics;
 using Pikerise.Engine.Rendering;
 using Pikerise.Engine.Scenes;
@@ -14,12 +15,16 @@ namespace OrvikGames.Content.Templates;
 /// </summary>
 public static class PlatformTemplate
 {
+    public const string NAME = "Platform";
     public const string MODEL_PARENT = "Model";
 
     /// <summary>The column's height until the level sizes it.</summary>
     public const float DEFAULT_HEIGHT = 20f;
 
     private static readonly ProceduralTexture Grain = new(TexturePattern.Grain, CourseColors.ColumnGrainLight, CourseColors.ColumnGrainDark, 6);
+
+    /// <summary>The wired platform the platform spawner takes from the pools, with its element spawners.</summary>
+    public static PooledTemplate Template { get; } = new(NAME, static root => Wire(Build(root)));
 
     public static PlatformParts Build(SceneObject root)
     {
@@ -39,6 +44,28 @@ public static class PlatformTemplate
         ];
         return new PlatformParts(root.Transform, model.Transform, renderer, face, slots);
     }
+
+    /// <summary>
+    /// The platform and its element spawners, one child each, in the order they place their
+    /// elements: the finish line last, so that everything else on the face is there before it.
+    /// </summary>
+    private static void Wire(PlatformParts parts)
+    {
+        var root = parts.Root;
+        var platform = root.SceneObject.AddComponent<Platform>();
+        platform.ModelParentTransform = parts.ModelParent;
+        platform.CharacterSlotTransforms.AddRange(parts.CharacterSlots);
+        parts.Face.SceneObject.AddComponent<PlatformColliderHandler>();
+        Spawner<InsulatorSpawner>(root, "Insulators").InsulatorPrefab = InsulatorTemplate.Template.Pooled;
+        Spawner<FloorSpawner>(root, "Floors").FloorPrefab = FloorTemplate.Template.Pooled;
+        Spawner<DartSpawner>(root, "Darts").DartGroupPrefab = DartPairTemplate.Template.Pooled;
+        Spawner<PaintBucketSpawner>(root, "Paint buckets").PaintBucketGroupPrefab = PaintBucketPairTemplate.Template.Pooled;
+        Spawner<BallBucketSpawner>(root, "Ball buckets").BallBucketGroupPrefab = BallBucketPairTemplate.Template.Pooled;
+        Spawner<FinishLineSpawner>(root, "Finish line").FinishLinePrefab = FinishLineTemplate.Template.Pooled;
+    }
+
+    private static T Spawner<T>(Transform platform, string name)
+        where T : BaseDesignElementSpawner, new() => new SceneObject(name, platform).AddComponent<T>();
 
     private static Transform Slot(SceneObject root, string name, float x)
     {

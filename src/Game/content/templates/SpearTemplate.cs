@@ -19,17 +19,8 @@ public static class SpearTemplate
     public const string NAME = "Spear";
     public const string GHOST = "Imitation";
 
-    private static readonly PoolTemplate Template = new(NAME, static root => Wire(Build(root, SpearLook.Unpainted())));
-
-    /// <summary>The whole normal spear as the object pools make it, registered with the current runtime's pools under <see cref="NAME"/> on first use.</summary>
-    public static PoolTemplate Pooled
-    {
-        get
-        {
-            EngineRuntime.Current.Pools.Register(Template);
-            return Template;
-        }
-    }
+    /// <summary>The whole normal spear as the object pools make it, under <see cref="NAME"/>.</summary>
+    public static PooledTemplate Template { get; } = new(NAME, static root => Wire(Build(root, SpearLook.Unpainted())));
 
     /// <summary>The drawn parts alone, in <paramref name="look"/>, with no component to drive them.</summary>
     public static SpearParts Build(SceneObject root, SpearLook look)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.Content.Templates;
 using OrvikGames.EventSystem;
 using OrvikGames.GamePlay.Character;
 using OrvikGames.GamePlay.LevelCreation;
@@ -20,7 +21,7 @@ public sealed class CourseRig
     public CourseRig(GameFixture game)
     {
         Game = game;
-        BallPhysicsLayers.Configure(game.Runtime.Physics.Layers);
+        CourseLayers.Configure(game.Runtime.Physics.Layers);
         foreach (var effect in CourseTemplates.Effects)
         {
             game.Runtime.Pools.Register(effect);

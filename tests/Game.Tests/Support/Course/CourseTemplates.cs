@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.Content.Templates;
 using OrvikGames.GamePlay.Character;
 using OrvikGames.GamePlay.Platforms;
 using OrvikGames.GamePlay.Spear;
@@ -214,7 +215,7 @@ public static class CourseTemplates
         ballBucket.BallMaterials.AddRange([new Material("BallRed", ColorRgba.White), new Material("BallGreen", ColorRgba.White), new Material("BallBlue", ColorRgba.White)]);
         for (var i = 0; i < BallHeights.Length; i++)
         {
-            var ball = new SceneObject("Ball" + i, bucket.Transform) { Layer = BallPhysicsLayers.IN_BUCKET_LAYER };
+            var ball = new SceneObject("Ball" + i, bucket.Transform) { Layer = CourseLayers.HELD_BALLS };
             ball.Transform.LocalPosition = new Vector3(0.1f * i, BallHeights[i], 0f);
             ball.AddComponent<Ball>();
             ball.AddComponent<MeshRenderer>().SharedMaterial = new Material("Unpainted", ColorRgba.White);

@@ -17,7 +17,7 @@ public static class PlayerCharacterTemplate
     public static readonly ColorRgba BodyColor = ColorRgba.FromBytes(40, 110, 240);
 
     /// <summary>The template the character spawner takes racers of from the pools.</summary>
-    public static CharacterPoolTemplate Template { get; } = new(NAME, root => Build(root));
+    public static PooledTemplate Template { get; } = new(NAME, root => Build(root));
 
     public static CharacterParts Build(SceneObject root)
     {

@@ -12,6 +12,9 @@ public sealed class Ball : BaseBall
     public const float MIN_PUSH = 0.5f;
     public const float MAX_PUSH = 1.5f;
 
+    /// <summary>The layer a pushed ball moves to, where it knocks into whatever it meets.</summary>
+    public const string PUSHED_LAYER = "Default";
+
     public override void Initialize(Material material) => TemplateReference.Required(MeshRenderer, this).SharedMaterial = material;
 
     /// <summary>Puts the ball back in its bucket, at rest on its own layer.</summary>
@@ -26,7 +29,7 @@ public sealed class Ball : BaseBall
 
     public override void Push()
     {
-        SceneObject.Layer = PhysicsQueries.NameToLayer(BallPhysicsLayers.DEFAULT);
+        SceneObject.Layer = PhysicsQueries.NameToLayer(PUSHED_LAYER);
         Body.AddForce(WorldAxes.Back * Rng.Range(MIN_PUSH, MAX_PUSH), ForceMode.Impulse);
     }
 

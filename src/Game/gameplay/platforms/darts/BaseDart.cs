@@ -11,7 +11,7 @@ public abstract class BaseDart : BaseDesignElement
     public TextLabel? OutsideText { get; set; }
 
     /// <summary>The dart's model; its own material copies are recoloured.</summary>
-    public SkinnedRenderer? SkinnedMeshRenderer { get; set; }
+    public Renderer? SkinnedMeshRenderer { get; set; }
 
     public DartColliderHandler? InsideColliderHandler { get; set; }
 

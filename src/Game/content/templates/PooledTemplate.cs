@@ -4,8 +4,8 @@ using Pikerise.Engine.Scenes;
 
 namespace OrvikGames.Content.Templates;
 
-/// <summary>A character template as the object pools know it, under its template's name, registered with the current runtime's pools on first use, as a window template is.</summary>
-public sealed class CharacterPoolTemplate(string name, Action<SceneObject> build)
+/// <summary>A template as the object pools know it, under its template's name, registered with the current runtime's pools on first use, as a window template is.</summary>
+public sealed class PooledTemplate(string name, Action<SceneObject> build)
 {
     private readonly PoolTemplate template = new(name, build);
 
