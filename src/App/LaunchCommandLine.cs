@@ -60,7 +60,10 @@ public sealed class LaunchCommandLine
         {
             Description = $"Show the showcase NAME alone instead of the game; {SHOWCASE_LIST} prints the names.",
             HelpName = "NAME",
-            Arity = ArgumentArity.ZeroOrOne,
+
+            // A level's showcase is named by two words, "level N".
+            Arity = new ArgumentArity(0, 2),
+            AllowMultipleArgumentsPerToken = true,
             CustomParser = ShowcaseName,
         };
 
@@ -203,10 +206,14 @@ public sealed class LaunchCommandLine
             return null;
         }
 
-        var name = argument.Tokens[0].Value;
-        return name == SHOWCASE_LIST || Showcases.Find(name) is not null
-            ? name
-            : Reject<string?>(argument, "--showcase", $"{SHOWCASE_LIST} or the name of a showcase ({names})");
+        var name = string.Join(' ', argument.Tokens.Select(static t => t.Value));
+        if (name == SHOWCASE_LIST || Showcases.Find(name) is not null)
+        {
+            return name;
+        }
+
+        argument.AddError($"--showcase must be {SHOWCASE_LIST} or the name of a showcase ({names}), not '{name}'.");
+        return null;
     }
 
     private static T Reject<T>(ArgumentResult argument, string name, string requirement)

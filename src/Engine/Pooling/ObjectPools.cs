@@ -55,6 +55,21 @@ public sealed class ObjectPools
 
     public int ParkedCount(PoolTemplate template) => Pool(template).ParkedCount;
 
+    /// <summary>How many instances every pool holds parked, together.</summary>
+    public int ParkedTotal
+    {
+        get
+        {
+            var total = 0;
+            foreach (var pool in pools.Values)
+            {
+                total += pool.ParkedCount;
+            }
+
+            return total;
+        }
+    }
+
     /// <summary>Builds <paramref name="count"/> instances ahead of need, so spawning them later builds nothing.</summary>
     public void Prewarm(PoolTemplate template, int count)
     {

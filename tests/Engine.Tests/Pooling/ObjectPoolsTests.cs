@@ -50,6 +50,21 @@ public sealed class ObjectPoolsTests
     }
 
     [Fact]
+    public void The_parked_total_counts_every_template_s_parked_instances_and_none_that_are_out()
+    {
+        var ball = new PoolTemplate("ball", static _ => { });
+        Pools.Register(ball);
+        var darts = new[] { Pools.Spawn(dart, null), Pools.Spawn(dart, null) };
+        var balls = new[] { Pools.Spawn(ball, null), Pools.Spawn(ball, null), Pools.Spawn(ball, null) };
+
+        Pools.Despawn(darts[0]);
+        Pools.Despawn(balls[0]);
+        Pools.Despawn(balls[1]);
+
+        Assert.Equal((3, 2), (Pools.ParkedTotal, Pools.SpawnedCount));
+    }
+
+    [Fact]
     public void Spawning_with_none_parked_builds_a_new_instance()
     {
         var a = Pools.Spawn(dart, null);

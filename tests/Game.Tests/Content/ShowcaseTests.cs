@@ -35,7 +35,7 @@ public sealed class ShowcaseTests : IDisposable
 
         Assert.NotEmpty(names);
         Assert.Equal(names.Count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
-        Assert.All(names, static name => Assert.Matches("^[a-z][a-z0-9-]*$", name));
+        Assert.All(names, static name => Assert.Matches("^[a-z][a-z0-9-]*( [1-9][0-9]*)?$", name));
         Assert.All(Showcases.All, static s => Assert.Same(s, Showcases.Find(s.Name)));
     }
 

@@ -86,7 +86,7 @@ public sealed class ShippedLevelLoadTests : IDisposable
             rig.Content.Unload();
             rig.Game.Frames(1, 0.02);
             Assert.Equal(0, pools.SpawnedCount);
-            parked.Add(Parked());
+            parked.Add(pools.ParkedTotal);
         }
 
         // The first round makes what the largest level needs; the second finds it all parked.
@@ -95,17 +95,6 @@ public sealed class ShippedLevelLoadTests : IDisposable
     }
 
     public void Dispose() => rig.Dispose();
-
-    private int Parked()
-    {
-        PooledTemplate[] templates =
-        [
-            PlayerCharacterTemplate.Template, AICharacterTemplate.Template, SpearTemplate.Template, DummySpearTemplate.Template,
-            PlatformTemplate.Template, DartPairTemplate.Template, PaintBucketPairTemplate.Template, BallBucketPairTemplate.Template,
-            FloorTemplate.Template, InsulatorTemplate.Template, FinishLineTemplate.Template,
-        ];
-        return templates.Sum(t => rig.Game.Runtime.Pools.ParkedCount(t.Pooled));
-    }
 
     private static void AssertHeights(IEnumerable<float> percents, IEnumerable<float> heights, float columnHeight, string what)
     {

@@ -6,13 +6,17 @@ namespace OrvikGames.Content.Showcases;
 /// </summary>
 public static class Showcases
 {
-    public static IReadOnlyList<Showcase> All { get; } =
+    private static readonly Lazy<IReadOnlyList<Showcase>> Registry = new(static () =>
     [
         new("demo", DemoShowcase.Build),
         new(CharactersShowcase.NAME, CharactersShowcase.Build),
         new(SpearsShowcase.NAME, SpearsShowcase.Build),
         new(ElementsShowcase.NAME, ElementsShowcase.Build),
-    ];
+        .. LevelShowcase.ForShippedLevels(),
+    ]);
+
+    /// <summary>Every showcase, the shipped levels' last; read on first use, as the levels' come from the level list.</summary>
+    public static IReadOnlyList<Showcase> All => Registry.Value;
 
     /// <summary>The showcase called exactly <paramref name="name"/>, or null.</summary>
     public static Showcase? Find(string name)

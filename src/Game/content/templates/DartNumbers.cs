@@ -1,4 +1,5 @@
 using System.Globalization;
+using OrvikGames.GamePlay.Platforms;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Rendering;
 
@@ -7,10 +8,6 @@ namespace OrvikGames.Content.Templates;
 /// <summary>How a dart shows a unit change: a sign and the size of the change, green for a gain, red for a loss.</summary>
 public static class DartNumbers
 {
-    /// <summary>"+3" for 3, "+0" for 0, "-2" for -2.</summary>
-    public static string Text(int number) =>
-        number < 0 ? number.ToString(CultureInfo.InvariantCulture) : "+" + number.ToString(CultureInfo.InvariantCulture);
-
     public static ColorRgba Color(int number) => number switch
     {
         > 0 => CourseColors.Gain,
@@ -22,7 +19,7 @@ public static class DartNumbers
     public static void Show(TextLabel label, int number)
     {
         ArgumentNullException.ThrowIfNull(label);
-        label.Text = Text(number);
+        label.Text = Dart.NumberText(number);
         label.Color = Color(number);
     }
 }

@@ -58,6 +58,9 @@ public static class DartPairTemplate
         dart.InsideText = parts.InsideText;
         dart.OutsideText = parts.OutsideText;
         dart.DeactivatedColors = parts.DeactivatedColors;
+        dart.GainColor = DartNumbers.Color(1);
+        dart.LossColor = DartNumbers.Color(-1);
+        dart.NoChangeColor = DartNumbers.Color(0);
         dart.InsideColliderHandler = AreaHandler(parts.InsideCollider, parts.OutsideCollider);
         dart.OutsideColliderHandler = AreaHandler(parts.OutsideCollider, parts.InsideCollider);
         return dart;

@@ -17,6 +17,13 @@ public abstract class BaseDart : BaseDesignElement
 
     public DartColliderHandler? OutsideColliderHandler { get; set; }
 
+    /// <summary>The colours a number is written in: a gain, a loss, and no change.</summary>
+    public ColorRgba GainColor { get; set; } = ColorRgba.White;
+
+    public ColorRgba LossColor { get; set; } = ColorRgba.White;
+
+    public ColorRgba NoChangeColor { get; set; } = ColorRgba.White;
+
     /// <summary>For each material slot of the model, the colour it fades to once the dart is used up.</summary>
     public IReadOnlyList<ColorRgba> DeactivatedColors { get; set; } = [];
 

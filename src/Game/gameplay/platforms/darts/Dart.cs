@@ -48,11 +48,19 @@ public sealed class Dart : BaseDart
         Outside.DeInitialize();
     }
 
+    /// <summary>Writes each number on its label, in the colour of a gain, a loss or no change.</summary>
     public void SetNumbers(int insideNumber, int outsideNumber)
     {
-        TemplateReference.Required(InsideText, this).Text = NumberText(insideNumber);
-        TemplateReference.Required(OutsideText, this).Text = NumberText(outsideNumber);
+        Write(TemplateReference.Required(InsideText, this), insideNumber);
+        Write(TemplateReference.Required(OutsideText, this), outsideNumber);
     }
+
+    public ColorRgba NumberColor(int number) => number switch
+    {
+        > 0 => GainColor,
+        < 0 => LossColor,
+        _ => NoChangeColor,
+    };
 
     /// <summary>Puts every material slot of the model back to its colour as made.</summary>
     public void SetMaterials()
@@ -84,6 +92,12 @@ public sealed class Dart : BaseDart
     {
         EventManager.UnregisterHandler(onDartTriggered);
         base.OnDisable();
+    }
+
+    private void Write(TextLabel label, int number)
+    {
+        label.Text = NumberText(number);
+        label.Color = NumberColor(number);
     }
 
     private DartColliderHandler Inside => TemplateReference.Required(InsideColliderHandler, this);
