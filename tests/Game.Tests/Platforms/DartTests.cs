@@ -4,6 +4,7 @@ using OrvikGames.GamePlay.Platforms;
 using OrvikGames.GamePlay.Platforms.Events;
 using OrvikGames.GameStates;
 using OrvikGames.Levels;
+using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Physics;
 using Pikerise.Engine.Rendering;
@@ -55,6 +56,7 @@ public sealed class DartTests : IDisposable
         var sent = Assert.Single(triggered);
         var dart = DartOf(ai);
         Assert.Equal((spear, offset == 0f ? dart.InsideColliderHandler : dart.OutsideColliderHandler, number), (sent.Spear, sent.DartColliderHandler, sent.AdditionalSpearUnits));
+        Assert.True(game.Logged(LogLevel.Info, $"Race: {character.Name} hit a dart {OrvikGames.GamePlay.Platforms.Dart.NumberText(number)}, {units} units"), string.Join(" | ", game.Capture.Entries.Select(static e => e.Message)));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using OrvikGames.GamePlay.Character.Events;
 using OrvikGames.GamePlay.Platforms.Events;
 using OrvikGames.Levels;
 using OrvikGames.Utilities;
+using Pikerise.Engine;
 
 namespace OrvikGames.GamePlay.Platforms;
 
@@ -32,10 +33,16 @@ public sealed class StickSpearOnBallBucketButtonManager : StickSpearOnBucketButt
 
         var group = TemplateReference.Required(handler.BallBucketGroup, handler, nameof(handler.BallBucketGroup));
         group.Pour();
+        Log.Info($"Race: {character.Name} pressed a ball button");
         EventManager.Send(BallBucketButtonTriggeredEvent.Create(character, group));
     }
 
-    public void OnBallHitCharacter(BallHitCharacterEvent ballHitCharacterEvent) => ballHitCharacterEvent.Character.BallHitCharacter();
+    public void OnBallHitCharacter(BallHitCharacterEvent ballHitCharacterEvent)
+    {
+        var character = ballHitCharacterEvent.Character;
+        Log.Info($"Race: {character.Name} was hit by a ball");
+        character.BallHitCharacter();
+    }
 
     protected override void CheckNewSpear(BaseCharacter character) => CheckForButtonHit(character);
 

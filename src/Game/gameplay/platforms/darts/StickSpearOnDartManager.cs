@@ -1,6 +1,8 @@
+using System.Globalization;
 using OrvikGames.EventSystem;
 using OrvikGames.GamePlay.Character;
 using OrvikGames.GamePlay.Platforms.Events;
+using Pikerise.Engine;
 
 namespace OrvikGames.GamePlay.Platforms;
 
@@ -20,6 +22,7 @@ public sealed class StickSpearOnDartManager : StickSpearOnElementManager
         var number = handler.Number;
         length.UpdateCurrentLength(length.CurrentUnitCount, number, true);
         handler.Hit();
+        Log.Info($"Race: {character.Name} hit a dart {Dart.NumberText(number)}, {length.CurrentUnitCount.ToString(CultureInfo.InvariantCulture)} units");
         EventManager.Send(DartTriggeredEvent.Create(spear, handler, number));
     }
 

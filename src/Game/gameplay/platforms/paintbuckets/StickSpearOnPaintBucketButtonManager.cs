@@ -4,6 +4,7 @@ using OrvikGames.GamePlay.Character;
 using OrvikGames.GamePlay.Platforms.Events;
 using OrvikGames.Levels;
 using OrvikGames.Utilities;
+using Pikerise.Engine;
 using Pikerise.Engine.Routines;
 
 namespace OrvikGames.GamePlay.Platforms;
@@ -33,6 +34,11 @@ public sealed class StickSpearOnPaintBucketButtonManager : StickSpearOnBucketBut
         {
             paint.Paint(colour, bucket.Transform.Position);
             StartRoutine(ControlUnpaintingProcess(victim));
+            Log.Info($"Race: {character.Name} pressed a paint button, {victim.Name} painted");
+        }
+        else
+        {
+            Log.Info($"Race: {character.Name} pressed a paint button");
         }
 
         EventManager.Send(PaintBucketButtonTriggeredEvent.Create(character, group));
