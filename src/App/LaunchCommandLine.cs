@@ -25,6 +25,7 @@ public sealed class LaunchCommandLine
     private readonly Option<int?> screenshotFrame;
     private readonly Option<int?> seed;
     private readonly Option<string?> dataDirectory;
+    private readonly Option<string?> playContent;
     private readonly Option<WindowSize?> window;
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Fill the screen with a borderless window." };
     private readonly Option<string?> showcase;
@@ -53,6 +54,8 @@ public sealed class LaunchCommandLine
             "--seed", "N", "Seed of the random source (default: a new one each run).", OptionValues.TryParseSeed, "a whole number");
         dataDirectory = PathOption(
             "--data-dir", "DIR", "Folder for saves, settings and logs.", OptionValues.IsUsablePath, "the path of a folder");
+        playContent = PathOption(
+            "--content", "DIR", "Play with the content files in DIR (default: the ones beside the executable).", OptionValues.IsUsablePath, "the path of a folder");
         window = ValueOption<WindowSize>(
             "--window", "WxH", $"Window size in pixels (default: {WindowSize.Default.Width}x{WindowSize.Default.Height}).",
             OptionValues.TryParseWindowSize, $"WIDTHxHEIGHT with each side from {WindowSize.MINIMUM_SIDE} to {WindowSize.MAXIMUM_SIDE}");
@@ -70,7 +73,7 @@ public sealed class LaunchCommandLine
         validateContent = new Command("validate-content", "Check the content files and print \"content ok\" or every problem.") { contentDirectory };
         command = new Command("Pikerise", "A one-finger climbing race.")
         {
-            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, window, fullscreen, showcase, debug, help, version, validateContent,
+            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, playContent, window, fullscreen, showcase, debug, help, version, validateContent,
         };
 
         // A run needs no command; the launcher, not an action, decides what a parse leads to.
@@ -173,6 +176,7 @@ public sealed class LaunchCommandLine
             Screenshot = shotPath is null ? null : new ScreenshotRequest(shotPath, result.GetValue(screenshotFrame) ?? frameLimit!.Value),
             Seed = result.GetValue(seed),
             DataDirectory = result.GetValue(dataDirectory),
+            ContentDirectory = result.GetValue(playContent),
             Window = result.GetValue(window) ?? WindowSize.Default,
             Fullscreen = result.GetValue(fullscreen),
             Showcase = result.GetValue(showcase) is { } name ? Showcases.Find(name) : null,

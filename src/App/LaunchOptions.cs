@@ -26,6 +26,9 @@ public sealed record LaunchOptions
     /// <summary>The folder for saves, settings and logs as given; null uses the platform's.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The folder of content files to play with; null plays the ones beside the executable.</summary>
+    public string? ContentDirectory { get; init; }
+
     public WindowSize Window { get; init; } = WindowSize.Default;
 
     public bool Fullscreen { get; init; }

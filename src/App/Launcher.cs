@@ -49,8 +49,13 @@ public static class Launcher
             case CommandLineOutcome.ValidateContent:
                 return ValidateContent(parsed.ContentDirectory ?? ContentFolder.Root);
             default:
+                if (parsed.Options!.ContentDirectory is { } content)
+                {
+                    ContentFolder.Root = Path.GetFullPath(content);
+                }
+
                 // The run keeps the content it checked, so what starts is exactly what passed.
-                return Report(GameContent.Load(ContentFolder.Root), Console.Error) ? Start(parsed.Options!) : ExitCode.InvalidContent;
+                return Report(GameContent.Load(ContentFolder.Root), Console.Error) ? Start(parsed.Options) : ExitCode.InvalidContent;
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class LaunchCommandLineTests
         { ["--seed", "-7"], new LaunchOptions { Seed = -7 } },
         { ["--seed", "0"], new LaunchOptions { Seed = 0 } },
         { ["--data-dir", "/tmp/pikerise data"], new LaunchOptions { DataDirectory = "/tmp/pikerise data" } },
+        { ["--content", "/tmp/short race"], new LaunchOptions { ContentDirectory = "/tmp/short race" } },
         { ["--window", "400x700"], new LaunchOptions { Window = new WindowSize(400, 700) } },
         { ["--window", "1920X1080", "--fullscreen"], new LaunchOptions { Window = new WindowSize(1920, 1080), Fullscreen = true } },
         { ["--window", "160x8192"], new LaunchOptions { Window = new WindowSize(160, 8192) } },
@@ -68,6 +69,7 @@ public sealed class LaunchCommandLineTests
     [InlineData("--screenshot a.png", "--screenshot needs --frames or --screenshot-frame to know which frame to save.")]
     [InlineData("--frames 60 --screenshot-frame 61 --screenshot a.png", "--screenshot-frame 61 is after the last frame (--frames 60).")]
     [InlineData("--data-dir ", "--data-dir must be the path of a folder, not ''.")]
+    [InlineData("--content ", "--content must be the path of a folder, not ''.")]
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs a window, so it cannot be used with --headless.")]
     [InlineData("--headless --window 400x700", "--window needs a window, so it cannot be used with --headless.")]
     [InlineData("--headless --fullscreen", "--fullscreen needs a window, so it cannot be used with --headless.")]
@@ -106,9 +108,20 @@ public sealed class LaunchCommandLineTests
     public void Every_showcase_is_asked_for_by_its_name(string[] args) =>
         Assert.Same(Showcases.Find(args[1]), LaunchCommandLine.Parse(args).Options?.Showcase);
 
+    [Fact]
+    public void A_level_s_showcase_is_asked_for_by_its_two_words_before_the_next_option()
+    {
+        var result = LaunchCommandLine.Parse(["--showcase", "level", "1", "--frames", "5"]);
+
+        Assert.Equal(("level 1", 5), (result.Options?.Showcase?.Name, result.Options?.FrameLimit));
+    }
+
     /// <summary>An unknown or missing showcase name is answered with every name there is to ask for.</summary>
     [Theory]
     [InlineData("--showcase nope", "'nope'")]
+    [InlineData("--showcase level 3", "'level 3'")]
+    [InlineData("--showcase level 99", "'level 99'")]
+    [InlineData("--showcase elements 1", "'elements 1'")]
     [InlineData("--showcase Demo", "'Demo'")]
     [InlineData("--showcase ", "''")]
     [InlineData("--showcase", "--showcase needs")]
