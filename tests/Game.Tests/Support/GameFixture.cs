@@ -19,7 +19,7 @@ public sealed class GameFixture : IDisposable
 
     private readonly bool ownsFolder;
 
-    public GameFixture(string? dataFolder = null)
+    public GameFixture(string? dataFolder = null, int? seed = null)
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pikerise-game-tests-" + Guid.NewGuid().ToString("N"));
@@ -34,6 +34,7 @@ public sealed class GameFixture : IDisposable
             Settings = SettingsStore.Open(Path.Combine(DataFolder, SETTINGS_FILE), log),
             Haptics = Haptics,
             Publisher = Publisher,
+            Seed = seed ?? 0,
         });
         Runtime.MakeCurrent();
     }

@@ -1,6 +1,7 @@
 using OrvikGames.App;
 using OrvikGames.Content;
 using OrvikGames.Content.Templates;
+using OrvikGames.GamePlay.Character;
 using OrvikGames.GamePlay.LevelCreation;
 using OrvikGames.GamePlay.Platforms;
 using OrvikGames.GamePlay.Spear;
@@ -13,8 +14,8 @@ namespace OrvikGames.Scenes;
 /// <summary>
 /// The scene levels are played in, opened beside the start scene by the first level load: the
 /// course's light and physics layers, a pour effect for every paint of the palette, the three
-/// spawners with the racer, platform and spear templates, the character-platform matcher and
-/// the elements' sticking managers.
+/// spawners with the racer, platform and spear templates, the character-platform matcher,
+/// the elements' sticking managers and the AI's manager.
 /// </summary>
 public static class GameScene
 {
@@ -41,6 +42,7 @@ public static class GameScene
         managers.AddComponent<StickSpearOnDartManager>();
         managers.AddComponent<StickSpearOnPaintBucketButtonManager>();
         managers.AddComponent<StickSpearOnBallBucketButtonManager>();
+        new SceneObject(nameof(AIManager), scene).AddComponent<AIManager>().LeastSpearUnitForMaxPulling = GameContent.Tuning.AIManager.LeastSpearUnitForMaxPulling;
     }
 
     /// <summary>A paint bucket finds its pour effect in the pools by the name its paint gives; the content checked at start holds the palette.</summary>

@@ -18,14 +18,15 @@ public sealed class GameSceneRig : IDisposable
     public static readonly IReadOnlyList<LevelData> ShippedLevels =
         [.. LevelsContent.Read(ContentFolder.Shipped, new ContentProblems())!.Levels.OfType<LevelData>()];
 
-    public GameSceneRig()
+    public GameSceneRig(int? seed = null)
     {
+        Game = new GameFixture(seed: seed);
         Game.Runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
         Game.Runtime.Scenes.LoadScene(GameScene.PATH);
         Game.Frames(1, 0.02);
     }
 
-    public GameFixture Game { get; } = new();
+    public GameFixture Game { get; }
 
     public NormalLevelContent Content { get; } = new();
 
