@@ -1,3 +1,4 @@
+using System.Globalization;
 using OrvikGames.Tuning;
 using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
@@ -149,7 +150,30 @@ public static class TuningContent
         };
 
         root.ReportFieldsOutside(groups);
+        CheckTheAICanAlwaysFly(tuning, problems);
         return tuning;
+    }
+
+    /// <summary>
+    /// The AI draws its pull from half its largest ratio upwards, and the smallest largest ratio is
+    /// a one-unit spear's, one over the units for a full pull. A release at or under the AI's
+    /// fling minimum is never flung, and the AI would hang still for the rest of the race.
+    /// </summary>
+    private static void CheckTheAICanAlwaysFly(GameTuning tuning, ContentProblems problems)
+    {
+        if (tuning.AIMovementController is not { } movement || tuning.AIManager is not { LeastSpearUnitForMaxPulling: > 0 } manager)
+        {
+            return;
+        }
+
+        var smallestPull = 0.5f / manager.LeastSpearUnitForMaxPulling;
+        if (movement.MinPanFraction >= smallestPull)
+        {
+            problems.Add(
+                FILE,
+                $"{nameof(GameTuning.AIMovementController)}.minPanFraction",
+                string.Create(CultureInfo.InvariantCulture, $"must be below {smallestPull:0.###}, the smallest pull the AI can draw (half of one unit over {nameof(GameTuning.AIManager)}.leastSpearUnitForMaxPulling {manager.LeastSpearUnitForMaxPulling}); at {movement.MinPanFraction:0.###} a short-speared AI could hang still for the whole race"));
+        }
     }
 
     private static CharacterTuning Character(TuningGroupReader g) =>
