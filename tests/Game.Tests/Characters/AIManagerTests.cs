@@ -186,6 +186,42 @@ public sealed class AIManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_safety_net_that_ends_on_a_rise_leaves_the_flight_to_the_sticking_routine()
+    {
+        Load("darts");
+        Play();
+        PullUntilReleased();
+        rig.Ai.Transform.Position += new Vector3(0f, 8f, 0f);
+
+        // A slow fall high on the column starts the safety net; a slow rise ends it.
+        Fly(-1f, 0.6);
+        Fly(1f, 0.2);
+        rig.Ai.Transform.Position -= new Vector3(0f, 7f, 0f);
+        Fly(-6f, 0.3, stopWhen: () => journal.Count > 0);
+
+        var stuck = Assert.Single(rig.Game.Capture.Messages(LogLevel.Info), static m => m.Contains("stuck by its", StringComparison.Ordinal));
+        Assert.Contains("stuck by its sticking routine", stuck, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_falling_AI_never_sticks_on_an_insulator_low_on_the_column()
+    {
+        var shipped = GameSceneRig.Shipped("darts");
+        var collar = new InsulatorData(new(Vector3.Zero, Quaternion.Identity, new Vector3(4f, 5f, 1.6f)), 2.5f / shipped.PlatformData[0].TransformData.Scale.Y);
+        var platform = shipped.PlatformData[0];
+        rig.Load(new LevelData("low collar", [.. shipped.CharacterData], [LevelRecords.Platform(platform.TransformData, insulators: [collar])]));
+        Play();
+        PullUntilReleased();
+        rig.Ai.Transform.Position = new Vector3(rig.Ai.Transform.Position.X, 2.9f, rig.Ai.Transform.Position.Z);
+
+        Fly(-6f, 0.35);
+
+        Assert.True(rig.Ai.Transform.Position.Y < 1f, $"The AI stopped at {rig.Ai.Transform.Position.Y}.");
+        Assert.Empty(journal);
+        Assert.Equal(AIStatusType.LookingForSticking, Manager.AiStatus);
+    }
+
+    [Fact]
     public void The_end_of_play_in_mid_flight_stops_both_routines()
     {
         Load("darts");
