@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.Content.Templates;
 using OrvikGames.EventSystem;
 using OrvikGames.GamePlay.Character;
 using OrvikGames.GamePlay.Character.Events;
@@ -135,8 +136,8 @@ public sealed class RaceRig : IDisposable
     public static void PlaceHandsAt(BaseCharacter character, Vector3 hands) =>
         character.Transform.Position += hands - character.SpearParentTransform.Position;
 
-    /// <summary>A point on the player's lane, just before the face, at <paramref name="height"/>.</summary>
-    public Vector3 BeforeTheFace(float height) => Player.SpearParentTransform.Position with { Y = height };
+    /// <summary>A point in the middle of the player's lane at <paramref name="height"/>, as far before the face as the player's hands are now.</summary>
+    public Vector3 BeforeTheFace(float height) => new(CourseGeometry.LANE_X, height, Player.SpearParentTransform.Position.Z);
 
     /// <summary>The world height of <paramref name="percent"/> of the loaded column.</summary>
     public float HeightAt(float percent)
