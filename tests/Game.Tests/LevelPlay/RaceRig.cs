@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames;
 using OrvikGames.Content.Templates;
 using OrvikGames.EventSystem;
 using OrvikGames.GamePlay.Character;
@@ -16,6 +17,7 @@ using OrvikGames.Scenes;
 using OrvikGames.Utilities;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Scenes;
+using Pikerise.Engine.UserInterface;
 using Pikerise.Game.Tests.Support;
 using static Pikerise.Game.Tests.Support.LevelRecords;
 
@@ -38,10 +40,30 @@ public sealed class RaceRig : IDisposable
     /// <summary>Where the insulator of <see cref="Course"/> stands, as a fraction of the column's height.</summary>
     public const float INSULATOR_PERCENT = 0.6f;
 
-    private readonly List<string> journal = [];
+    /// <summary>The screen of <see cref="RaceRig(bool)"/> with the real input.</summary>
+    public const int SCREEN_WIDTH = 900;
 
-    public RaceRig()
+    public const int SCREEN_HEIGHT = 1600;
+
+    private readonly List<string> journal = [];
+    private readonly bool realInput;
+    private Vector2 pointer;
+
+    /// <param name="realInput">
+    /// Whether the player's own input handler hears the input service, fed by pointer input on
+    /// the input surface, as in the game; otherwise a stand-in handler gives the drag.
+    /// </param>
+    public RaceRig(bool realInput = false)
     {
+        this.realInput = realInput;
+        if (realInput)
+        {
+            Game.Runtime.Display.Resize(SCREEN_WIDTH, SCREEN_HEIGHT);
+            Game.AddRegistry();
+            new SceneObject(nameof(InputSystem), Game.Scene).AddComponent<InputSystem>();
+            InputCanvasTemplate.Build(Game.Scene);
+        }
+
         var gameScene = Game.Runtime.Scenes.GetLoadedScene(GameScene.PATH)!;
         Managers = PullAndStickManagers.Add(gameScene);
         Calibration = Managers.GetComponent<PlayerCalibrationManager>()!;
@@ -69,7 +91,7 @@ public sealed class RaceRig : IDisposable
 
     public BaseCharacter Ai => Scene.Ai;
 
-    /// <summary>The player's drag, set by <see cref="Drag"/>; it takes the place of the player's own handler on <see cref="Load"/>.</summary>
+    /// <summary>The player's drag, set by <see cref="Drag"/>; without the real input it takes the place of the player's own handler on <see cref="Load"/>.</summary>
     public ScriptedInputHandler Input { get; private set; } = null!;
 
     public string Journal => string.Join(" | ", journal);
@@ -87,15 +109,20 @@ public sealed class RaceRig : IDisposable
     public RaceRig Load(LevelData? level = null)
     {
         Scene.Load(level ?? Course());
-        Input = Player.SceneObject.GetComponent<ScriptedInputHandler>() ?? Player.SceneObject.AddComponent<ScriptedInputHandler>();
-        Player.InputHandler = Input;
+        if (!realInput)
+        {
+            Input = Player.SceneObject.GetComponent<ScriptedInputHandler>() ?? Player.SceneObject.AddComponent<ScriptedInputHandler>();
+            Player.InputHandler = Input;
+        }
+
         Frames(10);
         return this;
     }
 
-    /// <summary>Starts play, as the playing state announces it.</summary>
+    /// <summary>Opens the input, as the hand tutorial does once it has appeared, and starts play, as the playing state announces it.</summary>
     public RaceRig Play()
     {
+        EventManager.Send(TutorialAppearingCompletedEvent.Create());
         EventManager.Send(GamePlayingEvent.Create(new GamePlayingState()));
         return this;
     }
@@ -146,11 +173,26 @@ public sealed class RaceRig : IDisposable
         return (percent * model.LocalScale.Y) + model.LocalPosition.Y;
     }
 
+    /// <summary>A press of the pointer at <paramref name="at"/>, delivered by the next frame as the host delivers it.</summary>
+    public void Press(Vector2 at) => Point(PointerInputKind.Press, at);
+
+    /// <summary>Moves the pressed pointer by <paramref name="delta"/> screen pixels, y up.</summary>
+    public void MoveBy(Vector2 delta) => Point(PointerInputKind.Move, pointer + delta);
+
+    public void ReleasePointer() => Point(PointerInputKind.Release, pointer);
+
     public void ClearJournal() => journal.Clear();
 
     public void Frames(int count) => Game.Frames(count, 0.02);
 
     public void Dispose() => Scene.Dispose();
+
+    private void Point(PointerInputKind kind, Vector2 at)
+    {
+        pointer = at;
+        Game.Runtime.EventSystem.Enqueue(new PointerInput(kind, at, Game.Runtime.Clock.UnscaledTimeAsDouble));
+        Frames(1);
+    }
 
     /// <summary>An input handler whose pan fraction the test sets; it never listens to the input service.</summary>
     public sealed class ScriptedInputHandler : BaseInputHandler
