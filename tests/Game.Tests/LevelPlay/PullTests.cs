@@ -130,6 +130,41 @@ public sealed class PullTests : IDisposable
         Assert.Equal(0.3f, Contraction(), CLOSE);
     }
 
+    [Fact]
+    public void A_ball_that_knocks_the_player_off_mid_pull_ends_the_pull_so_a_release_in_the_air_flings_nothing()
+    {
+        rig.Load(RaceRig.Course(6)).Play();
+        rig.UseStraightPullCurves();
+        rig.Drag(0.5f);
+        var spear = rig.Player.Spear!;
+
+        rig.Player.BallHitCharacter();
+        rig.Drag(0.6f);
+        rig.Release();
+        rig.Frames(5);
+
+        Assert.Equal("slipped Player", rig.Journal);
+        Assert.False(rig.Calibration.IsPlayerLanded);
+        Assert.Equal(0f, spear.CalibrationController.CurrentPanFractionRatio);
+        Assert.False(spear.CalibrationController.CanCalibrate);
+        Assert.True(rig.Player.Rigidbody.Velocity.Y < 0f, $"the player moves at {rig.Player.Rigidbody.Velocity}");
+        Assert.True(rig.Sticking.CanStickIntoPlatform);
+    }
+
+    [Fact]
+    public void A_ball_that_knocks_the_AI_off_leaves_the_players_pull_alone()
+    {
+        rig.Load(RaceRig.Course(6)).Play();
+        rig.UseStraightPullCurves();
+        rig.Drag(0.5f);
+
+        rig.Ai.BallHitCharacter();
+        rig.Drag(0.6f);
+
+        Assert.True(rig.Calibration.IsPlayerLanded);
+        Assert.Equal(0.6f, Contraction(), CLOSE);
+    }
+
     [Theory]
     [InlineData(0.3f)]
     [InlineData(0.71f)]

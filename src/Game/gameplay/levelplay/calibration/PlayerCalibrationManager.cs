@@ -15,8 +15,8 @@ namespace OrvikGames.GamePlay.LevelPlay;
 /// Turns the player's drag into its pull while it hangs on a stuck spear: every frame the pan
 /// fraction, capped by the spear's length, poses the character and contracts the spear, and a
 /// drag more than <see cref="SLIP_MARGIN"/> past the character's calibration allowance makes it
-/// slip. It pulls from the start of play and from each landing until the release, the slip or
-/// the end of play.
+/// slip. It pulls from the start of play and from each landing until the release, the end of
+/// play or a slip, whether by over-pulling or by a ball.
 /// </summary>
 public sealed class PlayerCalibrationManager : Behaviour, ILevelPlayManager
 {
@@ -28,6 +28,7 @@ public sealed class PlayerCalibrationManager : Behaviour, ILevelPlayManager
     private readonly Action<GamePlayingEndEvent> onGamePlayingEnd;
     private readonly Action<PlayerLandedEvent> onPlayerLanded;
     private readonly Action<CalibrationDoneEvent> onCalibrationDone;
+    private readonly Action<PlayerSlippedEvent> onPlayerSlipped;
     private CustomEaseFunction? spearContractionEase;
     private CustomEaseFunction? characterPullEase;
     private int leastSpearUnitForMaxPulling = 1;
@@ -39,6 +40,7 @@ public sealed class PlayerCalibrationManager : Behaviour, ILevelPlayManager
         onGamePlayingEnd = OnGamePlayingEnd;
         onPlayerLanded = OnPlayerLanded;
         onCalibrationDone = OnCalibrationDone;
+        onPlayerSlipped = OnPlayerSlipped;
     }
 
     public LevelPlayManagerSlot Slot => LevelPlayManagerSlot.PlayerCalibrationManager;
@@ -93,6 +95,7 @@ public sealed class PlayerCalibrationManager : Behaviour, ILevelPlayManager
         EventManager.RegisterHandler(onGamePlayingEnd);
         EventManager.RegisterHandler(onPlayerLanded);
         EventManager.RegisterHandler(onCalibrationDone);
+        EventManager.RegisterHandler(onPlayerSlipped);
     }
 
     protected override void OnDisable()
@@ -102,6 +105,7 @@ public sealed class PlayerCalibrationManager : Behaviour, ILevelPlayManager
         EventManager.UnregisterHandler(onGamePlayingEnd);
         EventManager.UnregisterHandler(onPlayerLanded);
         EventManager.UnregisterHandler(onCalibrationDone);
+        EventManager.UnregisterHandler(onPlayerSlipped);
     }
 
     /// <summary>
@@ -131,9 +135,14 @@ public sealed class PlayerCalibrationManager : Behaviour, ILevelPlayManager
             return;
         }
 
+        StopPulling(calibration);
+        EventManager.Send(PlayerSlippedEvent.Create(player));
+    }
+
+    private void StopPulling(BaseCalibrationController calibration)
+    {
         IsPlayerLanded = false;
         calibration.SetSlipping();
-        EventManager.Send(PlayerSlippedEvent.Create(player));
     }
 
     private void OnCharactersSpawned(CharactersSpawnedEvent charactersSpawned) =>
@@ -153,6 +162,15 @@ public sealed class PlayerCalibrationManager : Behaviour, ILevelPlayManager
         PlayerCharacter = playerLanded.PlayerCharacter;
         CalculateCurrentMaxPullingRatio();
         IsPlayerLanded = true;
+    }
+
+    // A ball knocks the player off as an over-pull does: a pull under way must not be released in the air.
+    private void OnPlayerSlipped(PlayerSlippedEvent playerSlipped)
+    {
+        if (IsPlayerLanded && PlayerCharacter is { Spear: { } spear } player && playerSlipped.Character == player)
+        {
+            StopPulling(spear.CalibrationController);
+        }
     }
 
     private void OnCalibrationDone(CalibrationDoneEvent calibrationDone)
