@@ -58,6 +58,8 @@ public sealed class PlayerStickSpearManager : Behaviour, ILevelPlayManager
     /// <summary>The length of the sticking ray.</summary>
     public float HitDistance { get; } = 100f;
 
+    private BaseCharacter Player => PlayerCharacter ?? throw new InvalidOperationException($"{this} sticks a spear before any player was spawned.");
+
     public void Initialize() => CanStickIntoPlatform = false;
 
     public void DeInitialize() => CanStickIntoPlatform = false;
@@ -154,8 +156,6 @@ public sealed class PlayerStickSpearManager : Behaviour, ILevelPlayManager
         EventManager.UnregisterHandler(onGamePlaying);
         EventManager.UnregisterHandler(onGamePlayingEnd);
     }
-
-    private BaseCharacter Player => PlayerCharacter ?? throw new InvalidOperationException($"{this} sticks a spear before any player was spawned.");
 
     private static BaseSpear HeldSpear(BaseCharacter player) =>
         player.Spear ?? throw new InvalidOperationException($"{player} sticks a spear while it holds none.");
