@@ -3,6 +3,7 @@ using OrvikGames.EventSystem;
 using OrvikGames.GamePlay.Character;
 using OrvikGames.GamePlay.Character.Events;
 using OrvikGames.GamePlay.LevelCreation.Events;
+using OrvikGames.GamePlay.LevelPlay;
 using OrvikGames.GamePlay.Platforms;
 using OrvikGames.GamePlay.Spear;
 using OrvikGames.GamePlay.Spear.Events;
@@ -14,7 +15,7 @@ using Pikerise.Game.Tests.Support;
 namespace Pikerise.Game.Tests.Characters;
 
 /// <summary>
-/// The AI's loop on the real game scene and templates. The race's fling is not part of it, so a
+/// The AI's loop on the real game scene and templates, with the race's fling switched off: a
 /// test that needs the AI in the air moves its body itself, at a vertical speed of its choosing.
 /// </summary>
 public sealed class AIManagerTests : IDisposable
@@ -37,6 +38,9 @@ public sealed class AIManagerTests : IDisposable
     private AIManagerTests(int seed)
     {
         rig = new GameSceneRig(seed);
+
+        // The flights here are flown by hand, at the speeds each test needs.
+        rig.All<CharacterFlingManager>().Single().Enabled = false;
         onSpawnRequested = e => journal.Add($"spawn {e.Character.Name} {e.SpearUnits} {e.SpearType}");
         onLanded = e => journal.Add($"landed {e.AICharacter.Name}");
         onDespawnRequested = e => journal.Add($"despawn {e.Spear.Character.Name}");

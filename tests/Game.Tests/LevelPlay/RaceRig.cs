@@ -24,8 +24,7 @@ using static Pikerise.Game.Tests.Support.LevelRecords;
 namespace Pikerise.Game.Tests.LevelPlay;
 
 /// <summary>
-/// The real game scene with the pull-and-stick managers placed in it, racing on the real
-/// templates. The player's drag comes from a stand-in input handler whose pan fraction the test
+/// The real game scene, racing the player on the real templates while the opponent hangs still. The player's drag comes from a stand-in input handler whose pan fraction the test
 /// sets exactly; releases and finger-downs are the bus events the input handler sends. The
 /// journal lists the race's requests and announcements in the order they were sent
 /// ("request Normal 5", "landed", "bounced", "hand back Normal", "slipped Player", "released AI").
@@ -65,7 +64,10 @@ public sealed class RaceRig : IDisposable
         }
 
         var gameScene = Game.Runtime.Scenes.GetLoadedScene(GameScene.PATH)!;
-        Managers = PullAndStickManagers.Add(gameScene);
+        Managers = gameScene.RootObjects.Single(static o => o.Name == PullAndStickManagers.NAME);
+
+        // The player's race alone: the opponent hangs still.
+        Scene.All<AIManager>().Single().Enabled = false;
         Calibration = Managers.GetComponent<PlayerCalibrationManager>()!;
         Calibration.LeastSpearUnitForMaxPulling = LEAST_SPEAR_UNITS_FOR_MAX_PULLING;
         Sticking = Managers.GetComponent<PlayerStickSpearManager>()!;

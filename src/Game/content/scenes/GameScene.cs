@@ -42,6 +42,7 @@ public static class GameScene
         managers.AddComponent<StickSpearOnDartManager>();
         managers.AddComponent<StickSpearOnPaintBucketButtonManager>();
         managers.AddComponent<StickSpearOnBallBucketButtonManager>();
+        PullAndStickManagers.Add(scene);
         new SceneObject(nameof(AIManager), scene).AddComponent<AIManager>().LeastSpearUnitForMaxPulling = GameContent.Tuning.AIManager.LeastSpearUnitForMaxPulling;
     }
 

@@ -1,14 +1,13 @@
 using OrvikGames.Content;
 using OrvikGames.GamePlay.LevelPlay;
 using OrvikGames.Levels;
-using OrvikGames.Scenes;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Game.Tests.Support;
 
 namespace Pikerise.Game.Tests.LevelPlay;
 
-/// <summary>The pull-and-stick managers as their builder places them in the game scene.</summary>
-public sealed class PullAndStickManagersTests : IDisposable
+/// <summary>The level-play managers as the game scene places them.</summary>
+public sealed class GameSceneManagersTests : IDisposable
 {
     private readonly GameSceneRig rig = new();
 
@@ -18,10 +17,12 @@ public sealed class PullAndStickManagersTests : IDisposable
     [InlineData(LevelPlayManagerSlot.MimicManager)]
     [InlineData(LevelPlayManagerSlot.PlayerStickSpearManager)]
     [InlineData(LevelPlayManagerSlot.PlayerCalibrationManager)]
-    public void A_level_load_finds_a_manager_for_each_of_their_slots(LevelPlayManagerSlot slot)
+    [InlineData(LevelPlayManagerSlot.AIManager)]
+    [InlineData(LevelPlayManagerSlot.StickSpearOnPaintBucketButtonManager)]
+    [InlineData(LevelPlayManagerSlot.StickSpearOnBallBucketButtonManager)]
+    public void A_level_load_finds_exactly_one_manager_for_each_slot(LevelPlayManagerSlot slot)
     {
         var note = $"No {slot} is in the loaded scenes; levels load without it.";
-        PullAndStickManagers.Add(rig.Game.Runtime.Scenes.GetLoadedScene(GameScene.PATH)!);
 
         rig.Load(GameSceneRig.ShippedLevels[0]);
 
@@ -30,12 +31,11 @@ public sealed class PullAndStickManagersTests : IDisposable
     }
 
     [Fact]
-    public void The_players_pull_takes_its_tuning_and_the_scene_gets_one_fling_manager()
+    public void The_player_s_pull_takes_its_tuning_and_the_scene_has_one_fling_manager()
     {
-        var managers = PullAndStickManagers.Add(rig.Game.Runtime.Scenes.GetLoadedScene(GameScene.PATH)!);
-
         var tuning = GameContent.Tuning.PlayerCalibrationManager;
-        var calibration = managers.GetComponent<PlayerCalibrationManager>()!;
+        var calibration = rig.All<PlayerCalibrationManager>().Single();
+
         Assert.Equal(tuning.LeastSpearUnitForMaxPulling, calibration.LeastSpearUnitForMaxPulling);
         Assert.Same(tuning.SpearContractionEase, calibration.SpearContractionEase.EaseFunction);
         Assert.Same(tuning.CharacterPullEase, calibration.CharacterPullEase.EaseFunction);
