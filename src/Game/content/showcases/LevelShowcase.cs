@@ -48,15 +48,26 @@ public static class LevelShowcase
     /// <summary>Builds the game scene's parts and a camera into <paramref name="scene"/>, and loads level <paramref name="number"/> once they have woken.</summary>
     public static void Build(Scene scene, int number)
     {
+        var level = BuildCourse(scene, number);
+        AddCamera(scene, level.PlatformData[0].TransformData);
+    }
+
+    /// <summary>
+    /// Builds the game scene's parts into <paramref name="scene"/> and loads level
+    /// <paramref name="number"/> into them once they have woken, as a level controller would;
+    /// the view is the caller's to add. Returns the level's record.
+    /// </summary>
+    public static LevelData BuildCourse(Scene scene, int number)
+    {
         ArgumentNullException.ThrowIfNull(scene);
 
         // Read afresh for each build, so no two runs share a level's materials.
         var level = ReadLevels(ContentFolder.Root)[number - 1] as LevelData
             ?? throw new InvalidOperationException($"Level {number} of the level list has no course to show.");
         GameScene.Build(scene);
-        AddCamera(scene, level.PlatformData[0].TransformData);
         var content = new NormalLevelContent();
         new SceneObject("Showcase start", scene).AddComponent<ShowcaseStart>().Add(() => content.Load(level));
+        return level;
     }
 
     /// <summary>
