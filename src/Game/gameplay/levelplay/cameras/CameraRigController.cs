@@ -88,7 +88,7 @@ public sealed class CameraRigController : Behaviour, ILevelPlayManager
     public float MaxSpearUnits
     {
         get => maxSpearUnits;
-        set => maxSpearUnits = EditorValue.AboveUpTo(value, 0f, float.MaxValue, nameof(MaxSpearUnits));
+        set => maxSpearUnits = EditorValue.Above(value, 0f, nameof(MaxSpearUnits));
     }
 
     /// <summary>The follow camera on the same object, found as this component wakes.</summary>
