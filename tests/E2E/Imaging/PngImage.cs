@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Pikerise.Engine.Rendering;
 
 namespace Pikerise.E2E.Tests.Imaging;
 
@@ -53,6 +54,24 @@ public sealed class PngImage
         }
 
         return count;
+    }
+
+    /// <summary>How many pixels of <paramref name="frame"/>'s rows from <paramref name="fromY"/> to <paramref name="toY"/> (fractions of its height) match, and where they are on average.</summary>
+    public PixelSpread Find(Func<Rgba, bool> matches, Letterbox frame, float fromY, float toY)
+    {
+        var (count, sumX, sumY) = (0, 0L, 0L);
+        for (var y = frame.Y + (int)(fromY * frame.Height); y < frame.Y + (int)(toY * frame.Height); y++)
+        {
+            for (var x = frame.X; x < frame.X + frame.Width; x++)
+            {
+                if (matches(this[x, y]))
+                {
+                    (count, sumX, sumY) = (count + 1, sumX + x, sumY + y);
+                }
+            }
+        }
+
+        return count == 0 ? new PixelSpread(0, 0f, 0f) : new PixelSpread(count, (float)sumX / count, (float)sumY / count);
     }
 
     public static PngImage Read(string path) => Decode(File.ReadAllBytes(path));

@@ -118,6 +118,67 @@ public sealed class VirtualCameraTests
         AssertClose(Vector3.Zero, camera.Transform.Position);
     }
 
+    public static TheoryData<float, float, float> ScreenOffsets => new()
+    {
+        { 0f, -0.5f, 60f },
+        { 0f, 0.7f, 40f },
+        { 0.3f, -0.4f, 60f },
+        { -0.6f, 0f, 25f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreenOffsets))]
+    public void The_follow_target_shows_at_the_screen_offset_at_its_depth_facing_the_view(float x, float y, float fieldOfView)
+    {
+        camera.FieldOfView = fieldOfView;
+        rig.ViewRotation = EulerAngles.ToQuaternion(new Vector3(20f, -15f, 0f));
+        rig.ScreenOffset = new Vector2(x, y);
+
+        fixture.Frames(1, 0.02);
+
+        AssertClose(new Vector3(x, y, 10f), ScreenPointAndDepth(target.Transform.Position));
+        Assert.True(Quaternion.Dot(rig.ViewRotation, camera.Transform.Rotation) > 0.99999f);
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenOffsets))]
+    public void A_look_at_target_shows_at_the_screen_offset_with_the_camera_upright(float x, float y, float fieldOfView)
+    {
+        camera.FieldOfView = fieldOfView;
+        var look = fixture.Object("Look");
+        look.Transform.Position = new Vector3(-2f, 7f, 9f);
+        rig.LookAt = look.Transform;
+        rig.ScreenOffset = new Vector2(x, y);
+
+        fixture.Frames(1, 0.02);
+
+        var shown = ScreenPointAndDepth(look.Transform.Position);
+        Assert.True(Vector2.Distance(new Vector2(x, y), new Vector2(shown.X, shown.Y)) < 1e-4f, $"The look-at target shows at {shown}.");
+        Assert.Equal(0f, camera.Transform.Right.Y, 1e-4f);
+        Assert.True(camera.Transform.Up.Y > 0f, "The camera rolled over.");
+    }
+
+    [Fact]
+    public void Looking_at_the_follow_target_keeps_the_view_rotation_with_a_vertical_offset()
+    {
+        rig.ViewRotation = EulerAngles.ToQuaternion(new Vector3(18f, -12f, 0f));
+        rig.ScreenOffset = new Vector2(0f, -0.45f);
+        rig.LookAt = target.Transform;
+
+        fixture.Frames(1, 0.02);
+
+        Assert.True(Quaternion.Dot(rig.ViewRotation, camera.Transform.Rotation) > 0.99999f);
+        AssertClose(new Vector3(0f, -0.45f, 10f), ScreenPointAndDepth(target.Transform.Position));
+    }
+
+    /// <summary>Where <paramref name="world"/> shows in the camera's view, in shares of its half-height, and its depth.</summary>
+    private Vector3 ScreenPointAndDepth(Vector3 world)
+    {
+        var local = camera.Transform.InverseTransformDirection(world - camera.Transform.Position);
+        var halfHeight = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2f);
+        return new Vector3(local.X / local.Z / halfHeight, local.Y / local.Z / halfHeight, local.Z);
+    }
+
     private float Distance() => Vector3.Distance(target.Transform.Position, camera.Transform.Position);
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>

@@ -17,6 +17,7 @@ public sealed class GameSceneManagersTests : IDisposable
     [InlineData(LevelPlayManagerSlot.MimicManager)]
     [InlineData(LevelPlayManagerSlot.PlayerStickSpearManager)]
     [InlineData(LevelPlayManagerSlot.PlayerCalibrationManager)]
+    [InlineData(LevelPlayManagerSlot.CameraRigController)]
     [InlineData(LevelPlayManagerSlot.AIManager)]
     [InlineData(LevelPlayManagerSlot.StickSpearOnPaintBucketButtonManager)]
     [InlineData(LevelPlayManagerSlot.StickSpearOnBallBucketButtonManager)]

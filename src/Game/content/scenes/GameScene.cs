@@ -43,6 +43,7 @@ public static class GameScene
         managers.AddComponent<StickSpearOnPaintBucketButtonManager>();
         managers.AddComponent<StickSpearOnBallBucketButtonManager>();
         PullAndStickManagers.Add(scene);
+        CameraRigTemplate.Build(scene);
         new SceneObject(nameof(AIManager), scene).AddComponent<AIManager>().LeastSpearUnitForMaxPulling = GameContent.Tuning.AIManager.LeastSpearUnitForMaxPulling;
     }
 

@@ -37,7 +37,7 @@ public static class StartScene
         new SceneObject(nameof(BonusLevelController), levels.Transform).AddComponent<BonusLevelController>().LoadingWindowSource = LoadingWindowFromService;
         new SceneObject(nameof(AssetLoaderSystem), scene).AddComponent<AssetLoaderSystem>();
         new SceneObject(nameof(CameraSystem), scene).AddComponent<CameraSystem>();
-        new SceneObject("Main Camera", scene) { Tag = Camera.MAIN_TAG }.AddComponent<Camera>();
+        MainCameraTemplate.Build(scene);
         new SceneObject("UI Camera", scene) { Tag = Camera.USER_INTERFACE_TAG }.AddComponent<Camera>();
         new SceneObject(nameof(InputSystem), scene).AddComponent<InputSystem>();
         InputCanvasTemplate.Build(scene);

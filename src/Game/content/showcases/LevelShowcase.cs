@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrvikGames.App;
 using OrvikGames.Content;
+using OrvikGames.Content.Templates;
 using OrvikGames.Levels;
 using OrvikGames.Scenes;
 using OrvikGames.Utilities;
@@ -48,15 +49,29 @@ public static class LevelShowcase
     /// <summary>Builds the game scene's parts and a camera into <paramref name="scene"/>, and loads level <paramref name="number"/> once they have woken.</summary>
     public static void Build(Scene scene, int number)
     {
+        var level = BuildCourse(scene, number);
+
+        // The whole course stays in view: the race's rig would take the camera to the player.
+        scene.RootObjects.Single(static o => o.Name == CameraRigTemplate.NAME).SetActive(false);
+        AddCamera(scene, level.PlatformData[0].TransformData);
+    }
+
+    /// <summary>
+    /// Builds the game scene's parts into <paramref name="scene"/> and loads level
+    /// <paramref name="number"/> into them once they have woken, as a level controller would;
+    /// the view is the caller's to add. Returns the level's record.
+    /// </summary>
+    public static LevelData BuildCourse(Scene scene, int number)
+    {
         ArgumentNullException.ThrowIfNull(scene);
 
         // Read afresh for each build, so no two runs share a level's materials.
         var level = ReadLevels(ContentFolder.Root)[number - 1] as LevelData
             ?? throw new InvalidOperationException($"Level {number} of the level list has no course to show.");
         GameScene.Build(scene);
-        AddCamera(scene, level.PlatformData[0].TransformData);
         var content = new NormalLevelContent();
         new SceneObject("Showcase start", scene).AddComponent<ShowcaseStart>().Add(() => content.Load(level));
+        return level;
     }
 
     /// <summary>

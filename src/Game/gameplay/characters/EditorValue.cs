@@ -13,6 +13,10 @@ internal static class EditorValue
         ? value
         : throw new ArgumentOutOfRangeException(name, value, $"The {name} lies above {Text(min)} and up to {Text(max)}.");
 
+    public static float Above(float value, float min, string name) => value > min
+        ? value
+        : throw new ArgumentOutOfRangeException(name, value, $"The {name} lies above {Text(min)}.");
+
     public static float Below(float value, float max, string name) => value < max
         ? value
         : throw new ArgumentOutOfRangeException(name, value, $"The {name} lies below {Text(max)}.");

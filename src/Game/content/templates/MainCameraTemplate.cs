@@ -1,0 +1,12 @@
+using Pikerise.Engine.Rendering;
+using Pikerise.Engine.Scenes;
+
+namespace OrvikGames.Content.Templates;
+
+/// <summary>The camera that films the race, found by its tag; the race's camera rig places it.</summary>
+public static class MainCameraTemplate
+{
+    public const string NAME = "Main Camera";
+
+    public static Camera Build(Scene scene) => new SceneObject(NAME, scene) { Tag = Camera.MAIN_TAG }.AddComponent<Camera>();
+}
