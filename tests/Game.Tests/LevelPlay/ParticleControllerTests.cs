@@ -164,6 +164,22 @@ public sealed class ParticleControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_glow_given_back_mid_run_is_no_longer_carried_while_it_waits_in_its_pool()
+    {
+        SendUnitsChanged(rig.Player, 5, 3);
+        StepUntil(() => effects.Grow.SpawnedObjects.Count > 0);
+        var glow = effects.Grow.SpawnedObjects[0];
+        Assert.True(Tweens.IsTweening(glow.Transform));
+
+        Orvik.GetSystem<GamePlayPoolSystem>()!.DespawnAll();
+        var parkedAt = glow.Transform.Position;
+        game.Frames(5, FRAME);
+
+        Assert.False(Tweens.IsTweening(glow.Transform));
+        Assert.Equal(parkedAt, glow.Transform.Position);
+    }
+
+    [Fact]
     public void A_loss_gives_a_glow_towards_the_hands_and_no_plus_one()
     {
         SendUnitsChanged(rig.Player, 5, -2);
