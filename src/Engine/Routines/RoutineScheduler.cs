@@ -191,11 +191,11 @@ public sealed class RoutineScheduler
                 return true;
             case WaitForSeconds wait:
                 routine.Wait = RoutineWaitKind.GameTime;
-                routine.Deadline = clock.TimeAsDouble + wait.Seconds;
+                routine.Deadline = clock.TimeAsDouble + AsWritten(wait.Seconds);
                 return true;
             case WaitForSecondsRealtime wait:
                 routine.Wait = RoutineWaitKind.RealTime;
-                routine.Deadline = clock.UnscaledTimeAsDouble + wait.Seconds;
+                routine.Deadline = clock.UnscaledTimeAsDouble + AsWritten(wait.Seconds);
                 return true;
             case WaitForFixedUpdate:
                 routine.Wait = RoutineWaitKind.FixedStep;
@@ -214,6 +214,13 @@ public sealed class RoutineScheduler
                 return true;
         }
     }
+
+    /// <summary>
+    /// The seconds of a wait as the decimal they were written as. A float holds 0.1 as a hair more
+    /// than 0.1, far beyond the clock's tolerance, so a wait of 0.1 s would miss a frame that lands
+    /// exactly on its end. Seconds too large for a decimal are taken as they are.
+    /// </summary>
+    private static double AsWritten(float seconds) => seconds is > -1e9f and < 1e9f ? (double)(decimal)seconds : seconds;
 
     private void Sweep()
     {

@@ -13,14 +13,10 @@ public sealed class GameSceneManagersTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
+    public static TheoryData<LevelPlayManagerSlot> Slots => [.. Enum.GetValues<LevelPlayManagerSlot>()];
+
     [Theory]
-    [InlineData(LevelPlayManagerSlot.MimicManager)]
-    [InlineData(LevelPlayManagerSlot.PlayerStickSpearManager)]
-    [InlineData(LevelPlayManagerSlot.PlayerCalibrationManager)]
-    [InlineData(LevelPlayManagerSlot.CameraRigController)]
-    [InlineData(LevelPlayManagerSlot.AIManager)]
-    [InlineData(LevelPlayManagerSlot.StickSpearOnPaintBucketButtonManager)]
-    [InlineData(LevelPlayManagerSlot.StickSpearOnBallBucketButtonManager)]
+    [MemberData(nameof(Slots))]
     public void A_level_load_finds_exactly_one_manager_for_each_slot(LevelPlayManagerSlot slot)
     {
         var note = $"No {slot} is in the loaded scenes; levels load without it.";

@@ -3,6 +3,7 @@ using OrvikGames.Content;
 using OrvikGames.Content.Templates;
 using OrvikGames.GamePlay.Character;
 using OrvikGames.GamePlay.LevelCreation;
+using OrvikGames.GamePlay.LevelPlay;
 using OrvikGames.GamePlay.Platforms;
 using OrvikGames.GamePlay.Spear;
 using Pikerise.Engine;
@@ -44,6 +45,8 @@ public static class GameScene
         managers.AddComponent<StickSpearOnBallBucketButtonManager>();
         PullAndStickManagers.Add(scene);
         CameraRigTemplate.Build(scene);
+        new SceneObject(nameof(LevelEndManager), scene).AddComponent<LevelEndManager>();
+        RaceEffects.Add(scene);
         new SceneObject(nameof(AIManager), scene).AddComponent<AIManager>().LeastSpearUnitForMaxPulling = GameContent.Tuning.AIManager.LeastSpearUnitForMaxPulling;
     }
 

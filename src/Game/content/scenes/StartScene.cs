@@ -2,6 +2,7 @@ using OrvikGames.App;
 using OrvikGames.Content.Templates;
 using OrvikGames.GamePlay.Cameras;
 using OrvikGames.GamePlay.Input;
+using OrvikGames.GamePlay.LevelPlay;
 using OrvikGames.GameStates;
 using OrvikGames.Levels;
 using OrvikGames.MainWindows;
@@ -37,6 +38,7 @@ public static class StartScene
         new SceneObject(nameof(BonusLevelController), levels.Transform).AddComponent<BonusLevelController>().LoadingWindowSource = LoadingWindowFromService;
         new SceneObject(nameof(AssetLoaderSystem), scene).AddComponent<AssetLoaderSystem>();
         new SceneObject(nameof(CameraSystem), scene).AddComponent<CameraSystem>();
+        new SceneObject(nameof(GamePlayPoolSystem), scene).AddComponent<GamePlayPoolSystem>();
         MainCameraTemplate.Build(scene);
         new SceneObject("UI Camera", scene) { Tag = Camera.USER_INTERFACE_TAG }.AddComponent<Camera>();
         new SceneObject(nameof(InputSystem), scene).AddComponent<InputSystem>();

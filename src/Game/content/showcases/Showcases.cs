@@ -13,6 +13,7 @@ public static class Showcases
         new(SpearsShowcase.NAME, SpearsShowcase.Build),
         new(ElementsShowcase.NAME, ElementsShowcase.Build),
         new(CameraShowcase.NAME, CameraShowcase.Build),
+        new(EffectsShowcase.NAME, EffectsShowcase.Build),
         .. LevelShowcase.ForShippedLevels(),
     ]);
 

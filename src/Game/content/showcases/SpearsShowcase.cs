@@ -100,7 +100,7 @@ public static class SpearsShowcase
     /// <summary>The name of the holder of the spear shown at <paramref name="bend"/>.</summary>
     public static string BentName(float bend) => string.Create(CultureInfo.InvariantCulture, $"Spear bent {bend:0.0}");
 
-    private static Palette ReadPalette()
+    internal static Palette ReadPalette()
     {
         var problems = new ContentProblems();
         var palette = PaletteContent.Read(ContentFolder.Root, problems);
@@ -117,7 +117,7 @@ public static class SpearsShowcase
     }
 
     /// <summary>Gives <paramref name="spear"/> the length and the materials a holder of <paramref name="look"/> gives it, as the spear's initialize does.</summary>
-    private static T Dress<T>(T spear, SpearLook look, int units)
+    internal static T Dress<T>(T spear, SpearLook look, int units)
         where T : BaseSpear
     {
         spear.LengthController.Initialize(spear, units, spear.TapController);
