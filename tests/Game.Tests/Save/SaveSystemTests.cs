@@ -50,6 +50,28 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_session_that_keeps_nothing_neither_reads_the_save_that_is_there_nor_writes_over_it()
+    {
+        Launch(game).Play();
+        game.Runtime.SendApplicationPause(true);
+        var saved = File.ReadAllBytes(SavePath);
+        var settings = File.ReadAllText(Path.Combine(game.DataFolder, GameFixture.SETTINGS_FILE));
+
+        using var next = new GameFixture(game.DataFolder);
+        SaveSystem.KeepNothing();
+        var progress = Launch(next);
+        var (level, isNew) = (progress.CurrentLevelNumber, progress.IsNewUser);
+        progress.Play();
+        next.Runtime.SendApplicationPause(true);
+
+        Assert.Equal((1, true), (level, isNew));
+        Assert.False(next.Logged(LogLevel.Info, "First run..."));
+        Assert.False(next.Logged(LogLevel.Info, "Saving data to local..."));
+        Assert.Equal(saved, File.ReadAllBytes(SavePath));
+        Assert.Equal(settings, File.ReadAllText(Path.Combine(game.DataFolder, GameFixture.SETTINGS_FILE)));
+    }
+
+    [Fact]
     public void With_the_file_deleted_the_backup_restores_every_value()
     {
         Launch(game).Play();

@@ -24,6 +24,13 @@ internal static class SaveStorage
 
     public static bool HasBackup => Settings.HasKey(BACKUP_KEY);
 
+    /// <summary>Whether this session's saves keep nothing: reads find nothing and writes write nothing.</summary>
+    public static bool KeepsNothing
+    {
+        get => GameSession.Current.State<Transience>().KeepsNothing;
+        set => GameSession.Current.State<Transience>().KeepsNothing = value;
+    }
+
     private static SettingsStore Settings => EngineRuntime.Current.Settings;
 
     /// <summary>Deletes the file, not its previous version; says so in the log once the file is gone, even if there was none.</summary>
@@ -70,6 +77,11 @@ internal static class SaveStorage
     /// </summary>
     public static void Write(byte[] block)
     {
+        if (KeepsNothing)
+        {
+            return;
+        }
+
         try
         {
             SafeFile.Write(FilePath, block, keepPrevious: true);
@@ -84,7 +96,13 @@ internal static class SaveStorage
     }
 
     /// <summary>Writes the settings store, and with it the backup copy, to its file.</summary>
-    public static void WriteSettings() => Settings.Save();
+    public static void WriteSettings()
+    {
+        if (!KeepsNothing)
+        {
+            Settings.Save();
+        }
+    }
 
     /// <summary>
     /// The save data of the first of the file and its previous version that decodes; when that
@@ -92,6 +110,11 @@ internal static class SaveStorage
     /// </summary>
     public static SaveSystem.SaveData Read()
     {
+        if (KeepsNothing)
+        {
+            return new SaveSystem.SaveData();
+        }
+
         var data = ReadFile() ?? new SaveSystem.SaveData();
         if (data.Count == 0 && HasBackup && TryReadBackup(out var backup))
         {
@@ -163,5 +186,10 @@ internal static class SaveStorage
         {
             return false;
         }
+    }
+
+    private sealed class Transience
+    {
+        public bool KeepsNothing { get; set; }
     }
 }

@@ -56,6 +56,9 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
 
     public static bool HasSave() => SaveStorage.HasFile;
 
+    /// <summary>Makes this session's saves keep nothing, for a run that must leave the player's save and settings alone: reads find nothing and writes write nothing.</summary>
+    public static void KeepNothing() => SaveStorage.KeepsNothing = true;
+
     public static bool HasBackup() => SaveStorage.HasBackup;
 
     public static void DeleteSave() => SaveStorage.DeleteFile();
@@ -234,8 +237,12 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
         saveData = SaveStorage.Read();
         if (saveData.Count == 0)
         {
+            // A session that keeps nothing plays as a first run without announcing one.
             isFirstRun = true;
-            Log.Info("First run...");
+            if (!SaveStorage.KeepsNothing)
+            {
+                Log.Info("First run...");
+            }
         }
     }
 
