@@ -7,7 +7,6 @@ namespace Pikerise.E2E.Tests;
 [Collection(AppProcessCollection.NAME)]
 public sealed class WindowRunTests
 {
-    private static readonly Rgba Sky = new(142, 205, 240, 255);
     private static readonly Rgba Loading = new(58, 142, 222, 255);
     private static readonly Rgba Title = new(255, 255, 255, 255);
     private static readonly Rgba Bar = new(18, 22, 30, 255);
@@ -103,7 +102,7 @@ public sealed class WindowRunTests
         Assert.Contains("GLX", error, StringComparison.Ordinal);
     }
 
-    /// <summary>Bars of their own colour beside or above the frame, and the frame's content, sky or loading window, right up to its edges.</summary>
+    /// <summary>Bars of their own colour beside or above the frame, and the frame's content, whatever the race shows, right up to its edges.</summary>
     private static void AssertFrameIsLetterboxed(PngImage image, Letterbox frame)
     {
         if (frame.X > 0)
@@ -126,7 +125,7 @@ public sealed class WindowRunTests
             (frame.X + frame.Width - 1 - inset, frame.Y + frame.Height - 1 - inset)])
         {
             var pixel = image[x, y];
-            Assert.True(pixel == Sky || pixel == Loading, $"Pixel ({x}, {y}) inside the frame {frame} is {pixel}, neither the sky {Sky} nor the loading window {Loading}.");
+            Assert.True(pixel != Bar, $"Pixel ({x}, {y}) inside the frame {frame} is the bars' colour {Bar}.");
         }
     }
 

@@ -96,22 +96,37 @@ public sealed class LevelControllerTests : IDisposable
         Assert.Contains(nameof(BonusLevelData), error.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Absent_level_play_parts_are_skipped_and_each_is_noted_once()
+    public static TheoryData<string, string> MissingParts
     {
-        var rig = LevelRig.Start(game, NormalLevels, withParts: false);
-
-        rig.Load();
-        rig.System.IncreaseLevel();
-        rig.Load();
-
-        Assert.Contains("LevelLoadedEvent L2", rig.Record);
-        foreach (var part in Slots.Append(nameof(LevelDataSpawnController)).Append("CharacterPlatformMatcher").Append("GamePlayPoolSystem"))
+        get
         {
-            Assert.Equal(1, game.CountOf($"No {part} is in the loaded scenes; levels load without it."));
+            var parts = new TheoryData<string, string> { { "Spawner", nameof(LevelDataSpawnController) }, { "Matcher", "CharacterPlatformMatcher" } };
+            foreach (var slot in Slots)
+            {
+                parts.Add(slot, slot);
+            }
+
+            return parts;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(MissingParts))]
+    public void A_game_scene_without_one_of_its_parts_is_an_error_naming_it_and_builds_nothing_of_the_level(string missing, string named)
+    {
+        var rig = LevelRig.Start(game, NormalLevels, missingParts: [missing]);
+
+        rig.System.ConfigureAndLoadLevel();
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(10) && game.Capture.Messages(LogLevel.Error).Count() == 0;)
+        {
+            Thread.Sleep(1);
+            game.Frames(1);
         }
 
-        Assert.Empty(game.Capture.Messages(LogLevel.Warning));
+        var error = Assert.Single(game.Capture.Messages(LogLevel.Error));
+        Assert.Contains($"The loaded scenes hold no {named}; a normal level cannot load without it.", error, StringComparison.Ordinal);
+        Assert.DoesNotContain(rig.Record, static e => e.StartsWith("spawn", StringComparison.Ordinal) || e.StartsWith("match", StringComparison.Ordinal) || e.StartsWith("initialize", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Record, static e => e.StartsWith(nameof(LevelLoadedEvent), StringComparison.Ordinal));
     }
 
     private static ILevelController Controller(LevelRig rig)

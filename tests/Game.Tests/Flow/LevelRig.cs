@@ -44,14 +44,14 @@ public sealed class LevelRig
         return all;
     }
 
-    /// <param name="withParts">Whether the game scene holds the spawner, the matcher and every manager.</param>
+    /// <param name="missingParts">The parts the game scene lacks: "Spawner", "Matcher", or managers' slot names.</param>
     /// <param name="launchLoads">Whether the scene service loads the current level at the end of its first frame, as at launch; otherwise only <see cref="Load"/> does.</param>
-    public static LevelRig Start(GameFixture game, AllLevels levels, bool withParts = true, bool launchLoads = false)
+    public static LevelRig Start(GameFixture game, AllLevels levels, string[]? missingParts = null, bool launchLoads = false)
     {
         var record = new List<string>();
         EventManager.RegisterHandler<LevelUnloadedEvent>(_ => record.Add(nameof(LevelUnloadedEvent)));
         EventManager.RegisterHandler<LevelLoadedEvent>(e => record.Add($"{nameof(LevelLoadedEvent)} {e.LevelData.ID}"));
-        game.Runtime.Scenes.AddToBuild(GAME_SCENE, scene => BuildGameScene(scene, record, withParts));
+        game.Runtime.Scenes.AddToBuild(GAME_SCENE, scene => BuildGameScene(scene, record, missingParts ?? []));
         game.AddRegistry();
         new SceneObject(nameof(SaveSystem), game.Scene).AddComponent<SaveSystem>();
         new SceneObject("Loading", game.Scene).AddComponent<InstantLoadingWindow>().Record = record;
@@ -92,19 +92,22 @@ public sealed class LevelRig
         Assert.Fail("The level was never announced as loaded.");
     }
 
-    private static void BuildGameScene(Scene scene, List<string> record, bool withParts)
+    private static void BuildGameScene(Scene scene, List<string> record, string[] missingParts)
     {
-        if (!withParts)
+        if (!missingParts.Contains("Spawner"))
         {
-            return;
+            new SceneObject("Spawner", scene).AddComponent<RecordingSpawner>().Record = record;
         }
 
-        new SceneObject("Spawner", scene).AddComponent<RecordingSpawner>().Record = record;
-        new SceneObject("Matcher", scene).AddComponent<RecordingMatcher>().Record = record;
+        if (!missingParts.Contains("Matcher"))
+        {
+            new SceneObject("Matcher", scene).AddComponent<RecordingMatcher>().Record = record;
+        }
+
         new SceneObject("Pool", scene).AddComponent<RecordingPool>().Record = record;
 
         // Placed in reverse so that the initialization order cannot come from the scene's order.
-        foreach (var slot in Enum.GetValues<LevelPlayManagerSlot>().Reverse())
+        foreach (var slot in Enum.GetValues<LevelPlayManagerSlot>().Reverse().Where(s => !missingParts.Contains(s.ToString())))
         {
             var manager = new SceneObject(slot.ToString(), scene).AddComponent<RecordingManager>();
             manager.Record = record;

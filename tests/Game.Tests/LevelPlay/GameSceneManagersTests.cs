@@ -17,13 +17,10 @@ public sealed class GameSceneManagersTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Slots))]
-    public void A_level_load_finds_exactly_one_manager_for_each_slot(LevelPlayManagerSlot slot)
+    public void The_game_scene_holds_exactly_one_manager_for_each_slot(LevelPlayManagerSlot slot)
     {
-        var note = $"No {slot} is in the loaded scenes; levels load without it.";
-
         rig.Load(GameSceneRig.ShippedLevels[0]);
 
-        Assert.False(rig.Game.Logged(LogLevel.Info, note), note);
         Assert.Single(rig.All<ILevelPlayManager>(), m => m.Slot == slot);
     }
 

@@ -21,7 +21,8 @@ public sealed class LevelLoadTests : IDisposable
         // A first run starts at the second entry of the list.
         levels.Levels.Add(new BonusLevelData("bonus"));
         levels.Levels.Add(new LevelData("course", Racers(0.2f, 0.3f, units: 4), [Platform(floors: [new(0.6f)], paintBuckets: [PaintBuckets(0.5f, Paint("Pink", new(1f, 0.4f, 0.7f, 1f)), Paint("Yellow", new(1f, 0.9f, 0.2f, 1f)))])]));
-        var rig = LevelRig.Start(game, levels, withParts: false);
+        // The course brings its own spawners and matcher; the game scene holds the rest.
+        var rig = LevelRig.Start(game, levels, missingParts: ["Spawner", "Matcher"]);
 
         rig.Load();
 

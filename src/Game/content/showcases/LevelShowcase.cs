@@ -5,6 +5,7 @@ using OrvikGames.Content.Templates;
 using OrvikGames.Levels;
 using OrvikGames.Scenes;
 using OrvikGames.Utilities;
+using Pikerise.Engine.Cameras;
 using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Rendering;
@@ -52,7 +53,7 @@ public static class LevelShowcase
         var level = BuildCourse(scene, number);
 
         // The whole course stays in view: the race's rig would take the camera to the player.
-        scene.RootObjects.Single(static o => o.Name == CameraRigTemplate.NAME).SetActive(false);
+        scene.RootObjects.Single(static o => o.Name == CameraRigTemplate.NAME).GetComponent<VirtualCamera>()!.Enabled = false;
         AddCamera(scene, level.PlatformData[0].TransformData);
     }
 

@@ -6,104 +6,83 @@ namespace OrvikGames.Levels;
 /// What a normal level's load and unload do to the loaded scenes, without the frames a level
 /// controller waits: run the spawners, match the characters to the first platform and initialize
 /// the level-play managers in their fixed order; take it all down in the same order and return
-/// pooled objects. A part absent from the loaded scenes is skipped, noted once per part in the
-/// log. Parts are looked up on first use and kept, as they live as long as the game scene.
+/// pooled objects. Every part is looked up before anything is spawned and kept, as the parts live
+/// as long as the game scene: a game scene without one of them is a configuration error naming
+/// it, and nothing of the level is built.
 /// </summary>
 public sealed class NormalLevelContent
 {
-    private readonly Dictionary<LevelPlayManagerSlot, ILevelPlayManager> managers = [];
-    private readonly HashSet<string> noted = new(StringComparer.Ordinal);
-    private List<LevelDataSpawnController>? _spawnControllers;
-    private ICharacterPlatformMatcher? _characterPlatformMatcher;
+    private static readonly LevelPlayManagerSlot[] Slots = Enum.GetValues<LevelPlayManagerSlot>();
+
+    private readonly ILevelPlayManager[] managers = new ILevelPlayManager[Slots.Length];
+    private List<LevelDataSpawnController>? spawnControllers;
+    private ICharacterPlatformMatcher? characterPlatformMatcher;
 
     /// <summary>Spawns <paramref name="level"/>, matches, then initializes the managers in slot order.</summary>
+    /// <exception cref="InvalidOperationException">The loaded scenes lack a spawner, the matcher or a manager.</exception>
     public void Load(LevelData level)
     {
-        foreach (var spawner in SpawnControllers())
+        FindParts();
+        foreach (var spawner in spawnControllers!)
         {
             spawner.Spawn(level);
         }
 
-        Matcher()?.Initialize(level);
-        foreach (var slot in Enum.GetValues<LevelPlayManagerSlot>())
+        characterPlatformMatcher!.Initialize(level);
+        foreach (var manager in managers)
         {
-            Manager(slot)?.Initialize();
+            manager.Initialize();
         }
     }
 
     /// <summary>Despawns, de-initializes the matcher and the managers in slot order, and returns pooled objects.</summary>
+    /// <exception cref="InvalidOperationException">The loaded scenes lack a spawner, the matcher or a manager.</exception>
     public void Unload()
     {
-        foreach (var spawner in SpawnControllers())
+        FindParts();
+        foreach (var spawner in spawnControllers!)
         {
             spawner.Desapwn();
         }
 
-        Matcher()?.DeInitialize();
-        foreach (var slot in Enum.GetValues<LevelPlayManagerSlot>())
+        characterPlatformMatcher!.DeInitialize();
+        foreach (var manager in managers)
         {
-            Manager(slot)?.DeInitialize();
+            manager.DeInitialize();
         }
 
-        Find<IGamePlayPool>("GamePlayPoolSystem")?.DespawnAll();
+        // The pool service is a system, started by the first effect that needs it; with none, nothing was pooled.
+        EngineRuntime.Current.Scenes.FindObjectOfType<IGamePlayPool>()?.DespawnAll();
     }
 
-    private List<LevelDataSpawnController> SpawnControllers()
+    private void FindParts()
     {
-        if (_spawnControllers is null)
+        if (spawnControllers is not null)
         {
-            var found = new List<LevelDataSpawnController>();
-            EngineRuntime.Current.Scenes.FindObjectsOfType(found);
-            _spawnControllers = found;
-            if (found.Count == 0)
-            {
-                Note(nameof(LevelDataSpawnController));
-            }
+            return;
         }
 
-        return _spawnControllers;
-    }
-
-    private ICharacterPlatformMatcher? Matcher() => _characterPlatformMatcher ??= Find<ICharacterPlatformMatcher>("CharacterPlatformMatcher");
-
-    private ILevelPlayManager? Manager(LevelPlayManagerSlot slot)
-    {
-        if (managers.TryGetValue(slot, out var kept))
+        var scenes = EngineRuntime.Current.Scenes;
+        var spawners = new List<LevelDataSpawnController>();
+        scenes.FindObjectsOfType(spawners);
+        if (spawners.Count == 0)
         {
-            return kept;
+            throw Missing(nameof(LevelDataSpawnController));
         }
 
+        var matcher = scenes.FindObjectOfType<ICharacterPlatformMatcher>() ?? throw Missing("CharacterPlatformMatcher");
         var found = new List<ILevelPlayManager>();
-        EngineRuntime.Current.Scenes.FindObjectsOfType(found);
-        var manager = found.Find(m => m.Slot == slot);
-        if (manager is null)
+        scenes.FindObjectsOfType(found);
+        for (var i = 0; i < Slots.Length; i++)
         {
-            Note(slot.ToString());
-            return null;
+            var slot = Slots[i];
+            managers[i] = found.Find(m => m.Slot == slot) ?? throw Missing(slot.ToString());
         }
 
-        managers.Add(slot, manager);
-        return manager;
+        characterPlatformMatcher = matcher;
+        spawnControllers = spawners;
     }
 
-    private T? Find<T>(string partName)
-        where T : class
-    {
-        var found = EngineRuntime.Current.Scenes.FindObjectOfType<T>();
-        if (found is null)
-        {
-            Note(partName);
-        }
-
-        return found;
-    }
-
-    // An info line, not a warning: the game scene does not hold every part yet, and a normal run keeps its error output clean.
-    private void Note(string partName)
-    {
-        if (noted.Add(partName))
-        {
-            Log.Info($"No {partName} is in the loaded scenes; levels load without it.");
-        }
-    }
+    private static InvalidOperationException Missing(string part) =>
+        new($"The loaded scenes hold no {part}; a normal level cannot load without it.");
 }
