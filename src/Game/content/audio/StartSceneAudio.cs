@@ -9,21 +9,27 @@ namespace OrvikGames.Content.Audio;
 
 /// <summary>
 /// The start scene's sound: the sound and music services, each on its own object and mixer
-/// group, the race's sounds on an object of their own, and the theme played from the start.
+/// group, the race's sounds of the player and of the opponents on objects of their own, and the
+/// theme played from the start.
 /// </summary>
 public static class StartSceneAudio
 {
     public const string SOUND_GROUP = "Sound";
     public const string MUSIC_GROUP = "Music";
     public const string RACE_SOUNDS = "Race sounds";
+    public const string OPPONENT_RACE_SOUNDS = "Opponent race sounds";
     public const string BACKGROUND_MUSIC = "Background music";
 
     // The music sits well under the effects, leaving room for several to sound over it without clipping.
-    public const float SOUND_GROUP_VOLUME = 0.9f;
-    public const float MUSIC_GROUP_VOLUME = 0.55f;
+    public const float SOUND_GROUP_VOLUME = 0.8f;
+    public const float MUSIC_GROUP_VOLUME = 0.5f;
+
+    /// <summary>The opponents race further from the camera and matter less to the ear than the player.</summary>
+    public const float OPPONENT_VOLUME = 0.5f;
 
     // The race is heard alike wherever the camera is, and its sounds outrank the interface's when voices run short.
-    private static readonly AudioableData RaceSource = new() { Priority = 64, SpatialBlend = 0f };
+    private static readonly AudioableData PlayerSource = new() { Priority = 64, SpatialBlend = 0f };
+    private static readonly AudioableData OpponentSource = PlayerSource with { Priority = 96, Volume = OPPONENT_VOLUME };
 
     public static void Build(Scene scene)
     {
@@ -38,13 +44,19 @@ public static class StartSceneAudio
         music.AudioMixerGroup = Group(master, MUSIC_GROUP, MUSIC_GROUP_VOLUME);
         music.MusicList.Add(assets.Theme);
 
-        var race = new SceneObject(RACE_SOUNDS, scene);
-        var raceSounds = race.AddComponent<SoundComponent>();
-        raceSounds.Sounds = [.. assets.RaceSounds];
-        raceSounds.AudioableData = RaceSource;
-        race.AddComponent<RaceSoundHandler>();
+        RaceSounds(scene, RACE_SOUNDS, PlayerSource, forOpponents: false);
+        RaceSounds(scene, OPPONENT_RACE_SOUNDS, OpponentSource, forOpponents: true);
 
         new SceneObject(BACKGROUND_MUSIC, scene).AddComponent<BackgroundMusicPlayer>().Music = assets.Theme;
+    }
+
+    private static void RaceSounds(Scene scene, string name, AudioableData source, bool forOpponents)
+    {
+        var holder = new SceneObject(name, scene);
+        var sounds = holder.AddComponent<SoundComponent>();
+        sounds.Sounds = [.. GameSounds.Shipped.RaceSounds];
+        sounds.AudioableData = source;
+        holder.AddComponent<RaceSoundHandler>().ForOpponents = forOpponents;
     }
 
     /// <summary>The master's group named <paramref name="name"/> at <paramref name="volume"/>, added the first time.</summary>

@@ -1,4 +1,5 @@
 using OrvikGames.EventSystem;
+using OrvikGames.GamePlay.Character;
 using OrvikGames.GamePlay.Character.Events;
 using OrvikGames.GamePlay.LevelCreation.Events;
 using OrvikGames.GamePlay.Platforms.Events;
@@ -9,12 +10,21 @@ using Pikerise.Engine.Scenes;
 namespace OrvikGames.AudioSystems.Sounds;
 
 /// <summary>
-/// Sounds the race's happenings, every racer's alike, through the sound component on its object:
-/// a landing, a fling, a bounce off an insulator, a dart, a paint or a ball pour, and the race's end.
+/// Sounds the race's happenings of one side, the player's or the opponents', through the sound
+/// component on its object: a landing, a fling, a bounce off an insulator, a dart, a paint or a
+/// ball pour; the player's side also sounds the race's end.
 /// </summary>
 public sealed class RaceSoundHandler : Behaviour
 {
     private SoundComponent? soundComponent;
+    private bool forOpponents;
+
+    /// <summary>Whether this handler sounds what the AI racers do rather than what the player does.</summary>
+    public bool ForOpponents
+    {
+        get => forOpponents;
+        set => forOpponents = value;
+    }
 
     protected override void OnEnable()
     {
@@ -45,23 +55,31 @@ public sealed class RaceSoundHandler : Behaviour
         base.OnDisable();
     }
 
-    private void OnPlayerLanded(PlayerLandedEvent landed) => Play(SoundType.SpearLanded);
+    private void OnPlayerLanded(PlayerLandedEvent landed) => PlayFor(!forOpponents, SoundType.SpearLanded);
 
-    private void OnAILanded(AILandedEvent landed) => Play(SoundType.SpearLanded);
+    private void OnAILanded(AILandedEvent landed) => PlayFor(forOpponents, SoundType.SpearLanded);
 
-    private void OnCalibrationDone(CalibrationDoneEvent done) => Play(SoundType.SpearFlung);
+    private void OnCalibrationDone(CalibrationDoneEvent done) => PlayFor(done.Spear.Character, SoundType.SpearFlung);
 
-    private void OnNonStickableElementTriggered(NonStickableElementTriggeredEvent triggered) => Play(SoundType.InsulatorBounced);
+    private void OnNonStickableElementTriggered(NonStickableElementTriggeredEvent triggered) => PlayFor(triggered.Character, SoundType.InsulatorBounced);
 
-    private void OnDartTriggered(DartTriggeredEvent triggered) => Play(SoundType.DartTriggered);
+    private void OnDartTriggered(DartTriggeredEvent triggered) => PlayFor(triggered.Spear.Character, SoundType.DartTriggered);
 
-    private void OnPaintBucketButtonTriggered(PaintBucketButtonTriggeredEvent triggered) => Play(SoundType.PaintPoured);
+    private void OnPaintBucketButtonTriggered(PaintBucketButtonTriggeredEvent triggered) => PlayFor(triggered.Character, SoundType.PaintPoured);
 
-    private void OnBallBucketButtonTriggered(BallBucketButtonTriggeredEvent triggered) => Play(SoundType.BallsPoured);
+    private void OnBallBucketButtonTriggered(BallBucketButtonTriggeredEvent triggered) => PlayFor(triggered.Character, SoundType.BallsPoured);
 
-    private void OnGameWon(GameWonEvent won) => Play(SoundType.GameWon);
+    private void OnGameWon(GameWonEvent won) => PlayFor(!forOpponents, SoundType.GameWon);
 
-    private void OnGameFailed(GameFailedEvent failed) => Play(SoundType.GameFailed);
+    private void OnGameFailed(GameFailedEvent failed) => PlayFor(!forOpponents, SoundType.GameFailed);
 
-    private void Play(SoundType type) => soundComponent?.Play(type);
+    private void PlayFor(BaseCharacter character, SoundType type) => PlayFor(character.IsAI == forOpponents, type);
+
+    private void PlayFor(bool concernsThisSide, SoundType type)
+    {
+        if (concernsThisSide)
+        {
+            soundComponent?.Play(type);
+        }
+    }
 }
