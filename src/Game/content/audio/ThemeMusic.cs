@@ -72,7 +72,7 @@ public static class ThemeMusic
         {
             var frequency = Note(note);
             var held = length * BEAT * 0.85f;
-            composer.Add(Tone.Steady(Waveform.Triangle, frequency, held, 0.28f, new Envelope(0.01f, 0.12f, 0.65f, 0.12f)), barStart + (start * BEAT))
+            composer.Add(Tone.Steady(Waveform.Triangle, frequency, held, 0.3f, new Envelope(0.01f, 0.12f, 0.65f, 0.12f)), barStart + (start * BEAT))
                 .Add(Tone.Steady(Waveform.Sine, frequency * 2f, held, 0.05f, new Envelope(0.01f, 0.12f, 0.5f, 0.12f)), barStart + (start * BEAT));
         }
     }
@@ -89,13 +89,13 @@ public static class ThemeMusic
             var index = Arpeggio[eighth];
             var frequency = Note((index < tones.Length ? tones[index] : tones[0] + 12) + 12);
             var at = barStart + (eighth * BEAT / 2f);
-            composer.Add(Struck(Waveform.Sine, frequency, 0.3f, 0.09f), at)
-                .Add(Struck(Waveform.Sine, frequency * 2f, 0.12f, 0.03f), at);
+            composer.Add(Struck(Waveform.Sine, frequency, 0.3f, 0.12f), at)
+                .Add(Struck(Waveform.Sine, frequency * 2f, 0.12f, 0.04f), at);
         }
 
         foreach (var (start, length, interval) in BassLine)
         {
-            composer.Add(Tone.Steady(Waveform.Triangle, Note(root + interval), length * BEAT, 0.3f, new Envelope(0.005f, 0.25f, 0.55f, 0.08f)), barStart + (start * BEAT));
+            composer.Add(Tone.Steady(Waveform.Triangle, Note(root + interval), length * BEAT, 0.2f, new Envelope(0.005f, 0.25f, 0.55f, 0.08f)), barStart + (start * BEAT));
         }
     }
 
@@ -106,7 +106,7 @@ public static class ThemeMusic
             var at = barStart + (beat * BEAT);
             if (beat % 2 == 0)
             {
-                composer.Add(Struck(Waveform.Sine, 110f, 42f, 0.16f, 0.25f), at);
+                composer.Add(Struck(Waveform.Sine, 110f, 42f, 0.16f, 0.15f), at);
             }
 
             composer.Add(Struck(Waveform.Noise, 9000f, 0.025f, 0.12f), at + (BEAT / 2f));
