@@ -86,12 +86,35 @@ public sealed class ClipComposer
     }
 
     /// <summary>The track as a clip, each sample held to [-1, 1].</summary>
-    public AudioClip ToClip(string name)
+    public AudioClip ToClip(string name) => Scaled(name, 1f);
+
+    /// <summary>
+    /// The track as a clip scaled so that its loudest sample reaches <paramref name="peak"/>, a
+    /// level from 0 to 1: tones can then be laid at any amplitude and the clip still comes out at
+    /// a chosen loudness without clipping. A silent track stays silent.
+    /// </summary>
+    public AudioClip ToClip(string name, float peak)
+    {
+        if (!float.IsFinite(peak) || peak is < 0f or > 1f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(peak), peak, "The peak is a level from 0 to 1.");
+        }
+
+        var loudest = 0f;
+        foreach (var sample in track)
+        {
+            loudest = MathF.Max(loudest, MathF.Abs(sample));
+        }
+
+        return Scaled(name, loudest == 0f ? 1f : peak / loudest);
+    }
+
+    private AudioClip Scaled(string name, float gain)
     {
         var samples = new float[track.Length];
         for (var i = 0; i < track.Length; i++)
         {
-            samples[i] = Math.Clamp(track[i], -1f, 1f);
+            samples[i] = Math.Clamp(track[i] * gain, -1f, 1f);
         }
 
         return new AudioClip(name, 1, SampleRate, samples);

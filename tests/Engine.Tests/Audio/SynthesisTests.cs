@@ -92,6 +92,43 @@ public sealed class SynthesisTests
         Assert.All(looped[..2205], s => Assert.Equal(0.5f, MathF.Abs(s), 1e-6f));
     }
 
+    [Theory]
+    [InlineData(0.2f, 0.5f)]
+    [InlineData(3f, 0.5f)]
+    [InlineData(3f, 1f)]
+    [InlineData(0.7f, 0f)]
+    public void A_clip_made_to_a_peak_reaches_it_whatever_the_tones_amplitude_and_keeps_their_shape(float amplitude, float peak)
+    {
+        var composer = new ClipComposer(0.05f)
+            .Add(Tone.Steady(Waveform.Sine, 200f, 0.05f, amplitude, new Envelope(0f, 0f, 1f, 0f)))
+            .Add(Tone.Steady(Waveform.Sine, 700f, 0.02f, amplitude / 2f, new Envelope(0f, 0f, 1f, 0f)), 0.01f);
+        var plain = new ClipComposer(0.05f)
+            .Add(Tone.Steady(Waveform.Sine, 200f, 0.05f, 0.4f, new Envelope(0f, 0f, 1f, 0f)))
+            .Add(Tone.Steady(Waveform.Sine, 700f, 0.02f, 0.2f, new Envelope(0f, 0f, 1f, 0f)), 0.01f)
+            .ToClip("plain").Samples.ToArray();
+
+        var samples = composer.ToClip("scaled", peak).Samples.ToArray();
+
+        Assert.Equal(peak, samples.Max(MathF.Abs), 1e-5f);
+        var scale = peak / plain.Max(MathF.Abs);
+        Assert.All(Enumerable.Range(0, samples.Length), i => Assert.Equal(plain[i] * scale, samples[i], 1e-5f));
+    }
+
+    [Fact]
+    public void A_silent_track_made_to_a_peak_stays_silent()
+    {
+        var samples = new ClipComposer(0.01f).ToClip("silence", 0.8f).Samples.ToArray();
+
+        Assert.All(samples, s => Assert.Equal(0f, s));
+    }
+
+    [Theory]
+    [InlineData(-0.1f)]
+    [InlineData(1.5f)]
+    [InlineData(float.NaN)]
+    public void A_peak_outside_zero_to_one_is_refused(float peak) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ClipComposer(0.01f).ToClip("bad", peak));
+
     private static AudioClip Stock(string name) => name switch
     {
         nameof(AudioSynthesizer.Click) => AudioSynthesizer.Click(),

@@ -1,4 +1,5 @@
 using OrvikGames.App;
+using OrvikGames.Content.Audio;
 using OrvikGames.Content.Templates;
 using OrvikGames.GamePlay.Cameras;
 using OrvikGames.GamePlay.Input;
@@ -18,8 +19,9 @@ namespace OrvikGames.Scenes;
 /// <summary>
 /// The scene the application opens first: the registry and the systems, each on its own object,
 /// with the level controllers under the level system's object and the level scene listed as the
-/// first game scene; the main and user-interface cameras and the input surface; the window and
-/// tutorial services, the static main canvas and the loading window.
+/// first game scene; the main and user-interface cameras, the sound and music services with the
+/// race's sounds and the theme, and the input surface; the window and tutorial services, the
+/// static main canvas and the loading window.
 /// </summary>
 public static class StartScene
 {
@@ -41,6 +43,7 @@ public static class StartScene
         new SceneObject(nameof(GamePlayPoolSystem), scene).AddComponent<GamePlayPoolSystem>();
         MainCameraTemplate.Build(scene);
         new SceneObject("UI Camera", scene) { Tag = Camera.USER_INTERFACE_TAG }.AddComponent<Camera>();
+        StartSceneAudio.Build(scene);
         new SceneObject(nameof(InputSystem), scene).AddComponent<InputSystem>();
         InputCanvasTemplate.Build(scene);
         BuildWindows(scene);

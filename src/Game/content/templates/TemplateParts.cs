@@ -1,4 +1,6 @@
 using System.Numerics;
+using OrvikGames.AudioSystems.Sounds;
+using OrvikGames.Content.Audio;
 using OrvikGames.MainWindows;
 using OrvikGames.Windows;
 using Pikerise.Engine.Mathematics;
@@ -82,7 +84,7 @@ public static class TemplateParts
         return text;
     }
 
-    /// <summary>A big rounded button with a white caption and a darker rim below it.</summary>
+    /// <summary>A big rounded button with a white caption and a darker rim below it, which clicks when pressed.</summary>
     public static Button RoundButton(string name, LayoutRect parent, Vector2 anchor, string caption, ColorRgba color)
     {
         var size = new Vector2(560f, 190f);
@@ -91,7 +93,9 @@ public static class TemplateParts
         var face = Panel(name, parent, anchor, size, Sprite.RoundedRectangle(95f), color);
         face.PointerTarget = true;
         Label("Caption", face.LayoutRect, new Vector2(0.5f, 0.5f), size, caption, 110f, ColorRgba.White).CharacterSpacing = 8f;
-        return face.SceneObject.AddComponent<Button>();
+        var button = face.SceneObject.AddComponent<Button>();
+        face.SceneObject.AddComponent<UiSoundComponent>().Sound = GameSounds.Shipped.ButtonClick;
+        return button;
     }
 
     /// <summary>A rounded plate with the level number, kept up to date.</summary>
