@@ -11,10 +11,10 @@ using Pikerise.Game.Tests.Support;
 namespace Pikerise.Game.Tests.Flow;
 
 /// <summary>
-/// Whole races from the launch, on a short column of a test content folder, played through the
-/// real input path: pointer input on the input surface, the input service and the player's own
-/// handler. The player's short spear caps its pull at half the drag a full pull takes; the opponent
-/// races too, on a one-unit spear, so the player's race is the one decided.
+/// Whole races from the launch, on the short race's column (see <see cref="ShortRace"/>), played
+/// through the real input path: pointer input on the input surface, the input service and the
+/// player's own handler. The player's short spear caps its pull at half the drag a full pull
+/// takes; the opponent races too, on its one-unit spear, so the player's race is the one decided.
 /// </summary>
 public sealed class WholeRaceTests : IDisposable
 {
@@ -30,26 +30,7 @@ public sealed class WholeRaceTests : IDisposable
 
     public WholeRaceTests()
     {
-        content.Write("levels.json", """
-            { "levels": [
-              { "id": "unplayed", "levelControllerType": "DefaultLevelController", "file": "levels/short.json" },
-              { "id": "short", "levelControllerType": "DefaultLevelController", "file": "levels/short.json" }
-            ] }
-            """);
-        content.Write("levels/short.json", """
-            {
-              "characterData": [
-                { "id": 0, "isAI": false, "spearType": "Normal", "initialSpearUnits": 3, "percent": 0.08,
-                  "material": "PlayerBlue", "spearMaterials": ["PlayerSpearEven", "PlayerSpearOdd"], "imitationSpearMaterials": ["SpearGhostEven", "SpearGhostOdd"] },
-                { "id": 1, "isAI": true, "spearType": "Normal", "initialSpearUnits": 1, "percent": 0.08,
-                  "material": "OpponentRed", "spearMaterials": ["OpponentSpearEven", "OpponentSpearOdd"], "imitationSpearMaterials": ["SpearGhostEven", "SpearGhostOdd"] }
-              ],
-              "platformData": [
-                { "transformData": { "position": [0, 0, 0], "rotation": [0, 0, 0], "scale": [3.4, 9, 1] },
-                  "insulatorData": [], "floorData": [ { "percent": 0 } ], "dartGroupData": [], "paintBucketGroupData": [], "ballBucketGroupData": [] }
-              ]
-            }
-            """);
+        content.Overlay(ShortRace.Folder);
         ContentFolder.Root = content.Root;
         game.Runtime.Display.Resize(WIDTH, HEIGHT);
         game.Runtime.Scenes.AddToBuild(StartScene.PATH, StartScene.Build);

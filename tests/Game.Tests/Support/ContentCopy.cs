@@ -27,6 +27,17 @@ public sealed class ContentCopy : IDisposable
         File.WriteAllText(path, json.ToJsonString());
     }
 
+    /// <summary>Copies every file under <paramref name="folder"/> over the copy, at the same relative paths.</summary>
+    public void Overlay(string folder)
+    {
+        foreach (var file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(Root, Path.GetRelativePath(folder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
+    }
+
     public string Read(string file) => File.ReadAllText(Path.Combine(Root, file));
 
     public void Write(string file, string text) => File.WriteAllText(Path.Combine(Root, file), text);
