@@ -1,5 +1,6 @@
 using OrvikGames.App;
 using OrvikGames.Content.Templates;
+using OrvikGames.Feedbacks;
 using OrvikGames.GamePlay.Cameras;
 using OrvikGames.GamePlay.Input;
 using OrvikGames.GameStates;
@@ -42,6 +43,7 @@ public static class StartScene
         new SceneObject(nameof(InputSystem), scene).AddComponent<InputSystem>();
         InputCanvasTemplate.Build(scene);
         BuildWindows(scene);
+        BuildFeedbacks(scene);
         var scenes = new SceneObject(nameof(SceneSystem), scene).AddComponent<SceneSystem>();
         scenes.GameScenes.Add(new SceneReference(GameScene.PATH));
         scenes.LoadingWindowSource = LoadingWindowFromService;
@@ -73,5 +75,19 @@ public static class StartScene
         ]);
         StaticMainCanvasTemplate.Template.Instantiate(scene);
         LoadingWindowTemplate.Template.Instantiate(scene);
+    }
+
+    /// <summary>The feedback service with its templates, and the race's reactions in the colours of the darts' numbers.</summary>
+    private static void BuildFeedbacks(Scene scene)
+    {
+        new SceneObject(nameof(FeedbackSystem), scene).AddComponent<FeedbackSystem>().Templates.AddRange(
+        [
+            TextFeedbackTemplate.Template,
+            EmojiFeedbackTemplate.Template,
+        ]);
+        var reactions = new SceneObject(nameof(RaceFeedbackManager), scene).AddComponent<RaceFeedbackManager>();
+        reactions.GainColor = CourseColors.Gain;
+        reactions.LossColor = CourseColors.Loss;
+        reactions.NoChangeColor = CourseColors.NoChange;
     }
 }
