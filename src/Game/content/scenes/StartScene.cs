@@ -1,12 +1,16 @@
 using OrvikGames.App;
+using OrvikGames.Content;
 using OrvikGames.Content.Templates;
+using OrvikGames.Currencies;
 using OrvikGames.Feedbacks;
 using OrvikGames.GamePlay.Cameras;
 using OrvikGames.GamePlay.Input;
 using OrvikGames.GameStates;
 using OrvikGames.Levels;
 using OrvikGames.MainWindows;
+using OrvikGames.Publishing;
 using OrvikGames.Save;
+using OrvikGames.Scores;
 using OrvikGames.TimeScale;
 using OrvikGames.Tutorials;
 using OrvikGames.Windows;
@@ -42,6 +46,7 @@ public static class StartScene
         new SceneObject("UI Camera", scene) { Tag = Camera.USER_INTERFACE_TAG }.AddComponent<Camera>();
         new SceneObject(nameof(InputSystem), scene).AddComponent<InputSystem>();
         InputCanvasTemplate.Build(scene);
+        BuildServices(scene);
         BuildWindows(scene);
         BuildFeedbacks(scene);
         var scenes = new SceneObject(nameof(SceneSystem), scene).AddComponent<SceneSystem>();
@@ -75,6 +80,20 @@ public static class StartScene
         ]);
         StaticMainCanvasTemplate.Template.Instantiate(scene);
         LoadingWindowTemplate.Template.Instantiate(scene);
+    }
+
+    /// <summary>
+    /// The publisher's reports, the scores, and the coins with what a won race pays, placed before
+    /// the windows so that the coin panel finds its currency when it is first enabled.
+    /// </summary>
+    private static void BuildServices(Scene scene)
+    {
+        new SceneObject(nameof(FrameworkSystem), scene).AddComponent<FrameworkSystem>().EditorAdIsReady = GameContent.Tuning.FrameworkSystem.EditorAdIsReady;
+        new SceneObject(nameof(ScoreSystem), scene).AddComponent<ScoreSystem>();
+        new SceneObject(nameof(CurrencySystem), scene).AddComponent<CurrencySystem>().Currencies.Add(CoinCurrency.Create());
+        var reward = new SceneObject(nameof(WinRewardManager), scene).AddComponent<WinRewardManager>();
+        reward.CurrencyKey = GameContent.Tuning.CurrencyData.Key;
+        reward.BaseReward = GameContent.Tuning.WinRewardManager.BaseReward;
     }
 
     /// <summary>The feedback service with its templates, and the race's reactions in the colours of the darts' numbers.</summary>
