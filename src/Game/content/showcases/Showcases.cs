@@ -12,6 +12,7 @@ public static class Showcases
         new(CharactersShowcase.NAME, CharactersShowcase.Build),
         new(SpearsShowcase.NAME, SpearsShowcase.Build),
         new(ElementsShowcase.NAME, ElementsShowcase.Build),
+        new(FeedbackShowcase.NAME, FeedbackShowcase.Build),
         .. LevelShowcase.ForShippedLevels(),
     ]);
 

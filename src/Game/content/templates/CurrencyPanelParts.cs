@@ -12,7 +12,7 @@ namespace OrvikGames.Content.Templates;
 /// </summary>
 public static class CurrencyPanelParts
 {
-    public static readonly Vector2 Size = new(250f, 100f);
+    public static readonly Vector2 Size = new(280f, 100f);
 
     /// <summary>The gap between the panel and the corner it sits in.</summary>
     public static readonly Vector2 Margin = new(24f, 24f);
@@ -36,10 +36,11 @@ public static class CurrencyPanelParts
         var coin = TemplateParts.Panel("Coin", rect, new Vector2(0f, 0.5f), CoinSize, Sprite.Circle, CoinCurrency.Gold);
         coin.LayoutRect.AnchoredPosition = new Vector2(Size.Y / 2f, 0f);
         TemplateParts.Panel("Coin centre", coin.LayoutRect, new Vector2(0.5f, 0.5f), CoinSize * 0.68f, Sprite.Circle, CoinCurrency.DeepGold);
-        var amountSize = new Vector2(Size.X - Size.Y, Size.Y);
+        // The amount fills the plate right of the coin, short of the plate's rounded end.
+        var amountSize = new Vector2(Size.X - (Size.Y * 1.22f), Size.Y);
         var amount = TemplateParts.Label("Amount", rect, new Vector2(1f, 0.5f), amountSize, "0", FONT_SIZE, ColorRgba.White);
         amount.LayoutRect.Pivot = new Vector2(1f, 0.5f);
-        amount.LayoutRect.AnchoredPosition = new Vector2(-Size.Y * 0.2f, 0f);
+        amount.LayoutRect.AnchoredPosition = new Vector2(-Size.Y * 0.22f, 0f);
         amount.Wrap = false;
         var handler = panel.AddComponent<CurrencyPanelHandler>();
         handler.CurrencyKey = currencyKey;

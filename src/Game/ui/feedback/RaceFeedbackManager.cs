@@ -18,6 +18,8 @@ public sealed class RaceFeedbackManager : Behaviour
 {
     public const string WIN_TEXT = "GREAT!";
 
+    public static readonly ColorRgba DefaultWinColor = ColorRgba.FromBytes(255, 176, 32);
+
     private readonly Action<DartTriggeredEvent> onDartTriggered;
     private readonly Action<GameWonEvent> onGameWon;
 
@@ -33,7 +35,7 @@ public sealed class RaceFeedbackManager : Behaviour
 
     public ColorRgba NoChangeColor { get; set; } = ColorRgba.FromBytes(90, 96, 110);
 
-    public ColorRgba WinColor { get; set; } = ColorRgba.FromBytes(255, 176, 32);
+    public ColorRgba WinColor { get; set; } = DefaultWinColor;
 
     /// <summary>The size of the win's word against a dart's.</summary>
     public float WinScale { get; set; } = 1.5f;
