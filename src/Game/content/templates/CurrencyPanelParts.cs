@@ -12,14 +12,17 @@ namespace OrvikGames.Content.Templates;
 /// </summary>
 public static class CurrencyPanelParts
 {
-    public static readonly Vector2 Size = new(280f, 100f);
+    public static readonly Vector2 Size = new(250f, 96f);
 
-    /// <summary>The gap between the panel and the corner it sits in.</summary>
-    public static readonly Vector2 Margin = new(24f, 24f);
+    /// <summary>
+    /// The gap between the panel and the corner it sits in. On a portrait screen the race's level
+    /// plate, 520 wide in the middle of the same row, ends 10 short of the panel.
+    /// </summary>
+    public static readonly Vector2 Margin = new(20f, 20f);
 
-    public static readonly Vector2 CoinSize = new(76f, 76f);
+    public static readonly Vector2 CoinSize = new(72f, 72f);
 
-    public const float FONT_SIZE = 62f;
+    public const float FONT_SIZE = 56f;
 
     /// <summary>Builds the panel under <paramref name="parent"/>, showing the currency of <paramref name="currencyKey"/> once enabled.</summary>
     public static CurrencyPanelHandler Build(LayoutRect parent, string currencyKey)

@@ -75,7 +75,7 @@ public sealed class CurrencyPanelHandler : Behaviour
         }
 
         written = whole;
-        text.Content = CurrencyPanels.CurrencyText.Of(data, whole);
+        text.Content = CurrencyNumberText.Of(data, whole);
     }
 
     /// <summary>

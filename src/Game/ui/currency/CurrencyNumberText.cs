@@ -5,7 +5,7 @@ using OrvikGames.Utilities;
 namespace OrvikGames.CurrencyPanels;
 
 /// <summary>The text a currency panel shows for an amount.</summary>
-public static class CurrencyText
+public static class CurrencyNumberText
 {
     /// <summary>
     /// The short form when the currency abbreviates; otherwise the whole number in the current

@@ -4,7 +4,7 @@ using OrvikGames.CurrencyPanels;
 
 namespace Pikerise.Game.Tests.Services;
 
-public sealed class CurrencyTextTests
+public sealed class CurrencyNumberTextTests
 {
     /// <summary>Abbreviates, formats, the special format, the amount, the culture's group separator, and the text shown.</summary>
     public static TheoryData<bool, bool, string, double, string, string> Texts => new()
@@ -35,7 +35,7 @@ public sealed class CurrencyTextTests
         CultureInfo.CurrentCulture = culture;
         try
         {
-            Assert.Equal(expected, CurrencyText.Of(currency, amount));
+            Assert.Equal(expected, CurrencyNumberText.Of(currency, amount));
         }
         finally
         {
