@@ -20,9 +20,6 @@ public sealed class FrameworkSystem : BaseSystem<FrameworkSystem>
     /// <summary>The answer to every rewarded-ad readiness question.</summary>
     public bool EditorAdIsReady { get; set; } = true;
 
-    /// <summary>The level number the reports carry, as read at the last level load.</summary>
-    public int HighestLevelNumber => highestLevelNumber;
-
     public override void Initialize()
     {
         base.Initialize();
