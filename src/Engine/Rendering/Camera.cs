@@ -40,6 +40,31 @@ public sealed class Camera : Behaviour
         return pose.Forward + (pose.Right * across) + (pose.Up * upward);
     }
 
+    /// <summary>
+    /// Where a world point shows on a screen of <paramref name="screenSize"/> pixels (y up), with
+    /// its <see cref="Depth"/> as z; the inverse of <see cref="ViewDirection"/>, so the ray through
+    /// the answer passes through the point. False, with a zero answer, for a point at or behind
+    /// the camera's plane, which shows nowhere.
+    /// </summary>
+    public bool TryWorldToScreenPoint(Vector3 worldPoint, Vector2 screenSize, out Vector3 screenPoint)
+    {
+        var pose = Transform;
+        var offset = worldPoint - pose.Position;
+        var depth = Vector3.Dot(offset, pose.Forward);
+        if (!(depth > 0f) || !(screenSize.X > 0f && screenSize.Y > 0f))
+        {
+            screenPoint = Vector3.Zero;
+            return false;
+        }
+
+        var halfHeight = MathF.Tan(float.DegreesToRadians(FieldOfView) / 2f);
+        var halfWidth = halfHeight * screenSize.X / screenSize.Y;
+        var across = Vector3.Dot(offset, pose.Right) / depth / halfWidth;
+        var upward = Vector3.Dot(offset, pose.Up) / depth / halfHeight;
+        screenPoint = new Vector3((across + 1f) * screenSize.X / 2f, (upward + 1f) * screenSize.Y / 2f, depth);
+        return true;
+    }
+
     /// <summary>Distance from the camera along its view direction to a world point.</summary>
     public float Depth(Vector3 worldPoint) => Vector3.Dot(worldPoint - Transform.Position, Transform.Forward);
 }

@@ -147,6 +147,17 @@ public static class TuningContent
             Dart = Group(nameof(GameTuning.Dart), static g => new DartTuning(g.Colors("deactivatedColors"))),
             PaintBucketButton = Group(nameof(GameTuning.PaintBucketButton), PressButton),
             BallBucketButton = Group(nameof(GameTuning.BallBucketButton), PressButton),
+            CurrencyData = Group(
+                nameof(GameTuning.CurrencyData),
+                static g => new CurrencyDataTuning(
+                    g.String("key", static key => string.IsNullOrWhiteSpace(key) ? "a currency needs a key to store its amount under" : null),
+                    g.Bool("willAbbrivate"),
+                    g.Bool("willFormat"),
+                    g.String("specialFormat", ProblemOfNumberFormat),
+                    g.Bool("willTrackFlow"))),
+            WinRewardManager = Group(
+                nameof(GameTuning.WinRewardManager),
+                static g => new WinRewardTuning(g.Int("baseReward", TuningRange.AtLeast(0f)))),
         };
 
         root.ReportFieldsOutside(groups);
@@ -173,6 +184,29 @@ public static class TuningContent
                 FILE,
                 $"{nameof(GameTuning.AIMovementController)}.minPanFraction",
                 string.Create(CultureInfo.InvariantCulture, $"must be below {smallestPull:0.###}, the smallest pull the AI can draw (half of one unit over {nameof(GameTuning.AIManager)}.leastSpearUnitForMaxPulling {manager.LeastSpearUnitForMaxPulling}); at {movement.MinPanFraction:0.###} a short-speared AI could hang still for the whole race"));
+        }
+    }
+
+    /// <summary>
+    /// Why a currency's special format cannot show the number: it must be blank, or a composite
+    /// format whose one placeholder takes the number's text.
+    /// </summary>
+    private static string? ProblemOfNumberFormat(string format)
+    {
+        if (string.IsNullOrWhiteSpace(format))
+        {
+            return null;
+        }
+
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, "1") == string.Format(CultureInfo.InvariantCulture, format, "2")
+                ? $"'{format}' has no placeholder {{0}}, so the number would not show"
+                : null;
+        }
+        catch (FormatException)
+        {
+            return $"'{format}' is not a format with the one placeholder {{0}}";
         }
     }
 

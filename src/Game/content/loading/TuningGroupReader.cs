@@ -47,6 +47,19 @@ public sealed class TuningGroupReader
 
     public bool Bool(string name) => group.Bool(Named(name));
 
+    /// <summary>A string, reported with the message <paramref name="problemOf"/> gives it, when it gives one.</summary>
+    public string String(string name, Func<string, string?>? problemOf = null)
+    {
+        var before = problems.All.Count;
+        var value = group.String(Named(name));
+        if (problems.All.Count == before && problemOf?.Invoke(value) is { } problem)
+        {
+            group.ProblemAt(name, problem);
+        }
+
+        return value;
+    }
+
     public Vector2 Vector2(string name) => group.Vector2(Named(name));
 
     public Vector3 Vector3(string name) => group.Vector3(Named(name));

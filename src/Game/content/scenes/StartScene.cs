@@ -1,13 +1,18 @@
 using OrvikGames.App;
+using OrvikGames.Content;
 using OrvikGames.Content.Audio;
 using OrvikGames.Content.Templates;
+using OrvikGames.Currencies;
+using OrvikGames.Feedbacks;
 using OrvikGames.GamePlay.Cameras;
 using OrvikGames.GamePlay.Input;
 using OrvikGames.GamePlay.LevelPlay;
 using OrvikGames.GameStates;
 using OrvikGames.Levels;
 using OrvikGames.MainWindows;
+using OrvikGames.Publishing;
 using OrvikGames.Save;
+using OrvikGames.Scores;
 using OrvikGames.TimeScale;
 using OrvikGames.Tutorials;
 using OrvikGames.Windows;
@@ -46,7 +51,9 @@ public static class StartScene
         StartSceneAudio.Build(scene);
         new SceneObject(nameof(InputSystem), scene).AddComponent<InputSystem>();
         InputCanvasTemplate.Build(scene);
+        BuildServices(scene);
         BuildWindows(scene);
+        BuildFeedbacks(scene);
         var scenes = new SceneObject(nameof(SceneSystem), scene).AddComponent<SceneSystem>();
         scenes.GameScenes.Add(new SceneReference(GameScene.PATH));
         scenes.LoadingWindowSource = LoadingWindowFromService;
@@ -78,5 +85,33 @@ public static class StartScene
         ]);
         StaticMainCanvasTemplate.Template.Instantiate(scene);
         LoadingWindowTemplate.Template.Instantiate(scene);
+    }
+
+    /// <summary>
+    /// The publisher's reports, the scores, and the coins with what a won race pays, placed before
+    /// the windows so that the coin panel finds its currency when it is first enabled.
+    /// </summary>
+    private static void BuildServices(Scene scene)
+    {
+        new SceneObject(nameof(FrameworkSystem), scene).AddComponent<FrameworkSystem>().EditorAdIsReady = GameContent.Tuning.FrameworkSystem.EditorAdIsReady;
+        new SceneObject(nameof(ScoreSystem), scene).AddComponent<ScoreSystem>();
+        new SceneObject(nameof(CurrencySystem), scene).AddComponent<CurrencySystem>().Currencies.Add(CoinCurrency.Create());
+        var reward = new SceneObject(nameof(WinRewardManager), scene).AddComponent<WinRewardManager>();
+        reward.CurrencyKey = GameContent.Tuning.CurrencyData.Key;
+        reward.BaseReward = GameContent.Tuning.WinRewardManager.BaseReward;
+    }
+
+    /// <summary>The feedback service with its templates, and the race's reactions in the colours of the darts' numbers.</summary>
+    private static void BuildFeedbacks(Scene scene)
+    {
+        new SceneObject(nameof(FeedbackSystem), scene).AddComponent<FeedbackSystem>().Templates.AddRange(
+        [
+            TextFeedbackTemplate.Template,
+            EmojiFeedbackTemplate.Template,
+        ]);
+        var reactions = new SceneObject(nameof(RaceFeedbackManager), scene).AddComponent<RaceFeedbackManager>();
+        reactions.GainColor = CourseColors.Gain;
+        reactions.LossColor = CourseColors.Loss;
+        reactions.NoChangeColor = CourseColors.NoChange;
     }
 }

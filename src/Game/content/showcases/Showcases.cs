@@ -14,6 +14,7 @@ public static class Showcases
         new(ElementsShowcase.NAME, ElementsShowcase.Build),
         new(CameraShowcase.NAME, CameraShowcase.Build),
         new(EffectsShowcase.NAME, EffectsShowcase.Build),
+        new(FeedbackShowcase.NAME, FeedbackShowcase.Build),
         .. LevelShowcase.ForShippedLevels(),
     ]);
 

@@ -2,10 +2,14 @@ using OrvikGames.MainWindows;
 using OrvikGames.SafeAreaContents;
 using OrvikGames.Windows;
 using Pikerise.Engine.Scenes;
+using Pikerise.Engine.UserInterface;
 
 namespace OrvikGames.Content.Templates;
 
-/// <summary>The static main canvas: over the windows, empty but for its safe-area element, which holds overlays such as the hand tutorials.</summary>
+/// <summary>
+/// The static main canvas: over the windows, with its safe-area element, which holds overlays
+/// such as the hand tutorials, and the coin panel in the safe area's top right corner.
+/// </summary>
 public static class StaticMainCanvasTemplate
 {
     /// <summary>Above the windows, below the loading window.</summary>
@@ -22,5 +26,6 @@ public static class StaticMainCanvasTemplate
         safeArea.ConformX = tuning.ConformX;
         safeArea.ConformY = tuning.ConformY;
         safeArea.Logging = tuning.Logging;
+        CurrencyPanelParts.Build(safeArea.GetComponent<LayoutRect>()!, GameContent.Tuning.CurrencyData.Key);
     }
 }

@@ -65,4 +65,8 @@ public sealed class GameTuning
     public required PressButtonTuning PaintBucketButton { get; init; }
 
     public required PressButtonTuning BallBucketButton { get; init; }
+
+    public required CurrencyDataTuning CurrencyData { get; init; }
+
+    public required WinRewardTuning WinRewardManager { get; init; }
 }
