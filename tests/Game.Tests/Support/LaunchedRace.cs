@@ -1,0 +1,97 @@
+using System.Numerics;
+using OrvikGames;
+using OrvikGames.App;
+using OrvikGames.GamePlay.Character;
+using OrvikGames.GameStates;
+using OrvikGames.Scenes;
+using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.UserInterface;
+
+namespace Pikerise.Game.Tests.Support;
+
+/// <summary>
+/// The game launched from its start scene on a test race's content (a fixture folder laid over the
+/// shipped content), its tutorial touched so the race is on, and the real input path at hand:
+/// pointer input on the input surface, which the input service and the player's handler read.
+/// </summary>
+public sealed class LaunchedRace : IDisposable
+{
+    public const int WIDTH = 540;
+    public const int HEIGHT = 960;
+    public const double FRAME = 1.0 / 60.0;
+
+    private readonly ContentCopy content = new();
+    private Vector2 pointer;
+
+    /// <param name="fixture">The folder under the tests' fixtures whose files make the race.</param>
+    public LaunchedRace(string fixture, int seed)
+    {
+        Game = new GameFixture(seed: seed);
+        content.Overlay(Path.Combine(AppContext.BaseDirectory, "fixtures", fixture));
+        ContentFolder.Root = content.Root;
+        Game.Runtime.Display.Resize(WIDTH, HEIGHT);
+        Game.Runtime.Scenes.AddToBuild(StartScene.PATH, StartScene.Build);
+        Game.Runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
+        Game.Runtime.Scenes.LoadScene(StartScene.PATH);
+
+        // The launch reads its scenes on the thread pool, so it is waited for by the clock.
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !Game.Logged(LogLevel.Info, "Current state: GameReadyState");)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), "the level never got ready: " + string.Join(" | ", Game.Capture.Entries.Where(static e => e.Level != LogLevel.Info).Select(static e => e.Message)));
+            Thread.Sleep(1);
+            Game.Frames(1, FRAME);
+        }
+
+        // The tutorial's first touch, once it has shown, starts the race.
+        Seconds(1.5);
+        Press(new Vector2(WIDTH / 2f, HEIGHT * 0.6f));
+        Release();
+        Until(() => Game.Logged(LogLevel.Info, "Current state: GamePlayingState"), 2.0, "the touch never started the race");
+    }
+
+    public GameFixture Game { get; }
+
+    public BaseCharacter Player => Game.Runtime.Scenes.FindObjectOfType<Player>()!;
+
+    public BaseCharacter Ai => Game.Runtime.Scenes.FindObjectOfType<AI>()!;
+
+    public bool Won => IsState<GameWonState>();
+
+    public bool Failed => IsState<GameFailedState>();
+
+    public IReadOnlyList<string> Log => [.. Game.Capture.Messages(LogLevel.Info)];
+
+    public void Press(Vector2 at) => Point(PointerInputKind.Press, at);
+
+    /// <summary>Moves the pressed pointer by <paramref name="delta"/> screen pixels, y up.</summary>
+    public void MoveBy(Vector2 delta) => Point(PointerInputKind.Move, pointer + delta);
+
+    public void Release() => Point(PointerInputKind.Release, pointer);
+
+    public void Seconds(double seconds) => Game.Frames((int)Math.Ceiling(seconds / FRAME), FRAME);
+
+    /// <summary>Steps frames until <paramref name="done"/> holds, failing with <paramref name="why"/> after <paramref name="seconds"/> of game time.</summary>
+    public void Until(Func<bool> done, double seconds, string why)
+    {
+        for (var waited = 0.0; !done(); waited += FRAME)
+        {
+            Assert.True(waited < seconds, why);
+            Game.Frames(1, FRAME);
+        }
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        content.Dispose();
+    }
+
+    private static bool IsState<T>() => Orvik.GetSystem<GameStateSystem>()!.CurrentGameState is T;
+
+    private void Point(PointerInputKind kind, Vector2 at)
+    {
+        pointer = at;
+        Game.Runtime.EventSystem.Enqueue(new PointerInput(kind, at, Game.Runtime.Clock.UnscaledTimeAsDouble));
+        Game.Frames(1, FRAME);
+    }
+}
