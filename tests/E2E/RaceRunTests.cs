@@ -48,7 +48,7 @@ public sealed class RaceRunTests
     public void Drags_and_clicks_in_the_air_fling_the_player_up_the_column_to_the_finish_and_the_won_window()
     {
         using var folder = new TemporaryFolder();
-        ShortRace.CopyContent(Path.Combine(folder.Path, "content"));
+        TestRace.CopyContent(TestRace.SHORT_RACE, Path.Combine(folder.Path, "content"));
         string[] arguments =
         [
             "--window", $"{WIDTH}x{HEIGHT}", "--data-dir", "data", "--content", "content", "--seed", "3",
