@@ -5,7 +5,7 @@ using Pikerise.Engine.Scenes;
 
 namespace OrvikGames.Content.Templates;
 
-/// <summary>The overlay of a race: the level number at the top, letting every touch through to the input surface.</summary>
+/// <summary>The overlay of a race: the level number at the top and the settings button beside it; every other touch goes through to the input surface.</summary>
 public static class GamePlayWindowTemplate
 {
     public static readonly WindowTemplate Template = new(nameof(GamePlayWindow), typeof(GamePlayWindow), Build);
@@ -14,6 +14,7 @@ public static class GamePlayWindowTemplate
     {
         var rect = TemplateParts.CanvasRoot(root, sortOrder: 0);
         TemplateParts.LevelPlate(rect, new Vector2(0.5f, 0.93f));
+        SettingsButtonParts.Gear(rect, new Vector2(0.89f, 0.93f));
         TemplateParts.Window<GamePlayWindow>(root);
     }
 }
