@@ -157,7 +157,6 @@ public sealed class RaylibHost
         while (!Raylib_cs.Raylib.WindowShouldClose() && !runtime.QuitRequested && !ReachedFrameLimit())
         {
             pacer?.WaitForNextFrame(options.Loop.TargetFrameRateOr(displayRate));
-            HandleWindowKeys();
             HandlePressedKeys();
             SetPaused(Raylib_cs.Raylib.IsWindowMinimized() || !Raylib_cs.Raylib.IsWindowFocused());
             pointer.Poll(runtime.EventSystem, PointerInFrame());
@@ -166,23 +165,21 @@ public sealed class RaylibHost
         }
     }
 
-    private static void HandleWindowKeys()
-    {
-        var altEnter = (Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt))
-            && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter);
-        if (altEnter || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib_cs.Raylib.ToggleBorderlessWindowed();
-        }
-    }
-
     private void HandlePressedKeys()
     {
         // The queue of pressed keys keeps a press whose release came within the same frame,
-        // which the key state raylib keeps between polls would miss. Letter keys carry their
-        // letters' character codes.
+        // which the key state raylib keeps between polls would miss: a quick tap of F11, or
+        // Alt and Enter both pressed and let go since the last poll, is read from the queue,
+        // with Alt counted as held from its press on. Letter keys carry their letters' character codes.
+        var altHeld = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var key = Raylib_cs.Raylib.GetKeyPressed(); key != 0; key = Raylib_cs.Raylib.GetKeyPressed())
         {
+            altHeld |= key is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt;
+            if (key == (int)KeyboardKey.F11 || (key == (int)KeyboardKey.Enter && altHeld))
+            {
+                Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            }
+
             if (key == (int)KeyboardKey.Escape)
             {
                 runtime.Keys.Press(Key.Escape);

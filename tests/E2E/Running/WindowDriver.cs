@@ -4,8 +4,9 @@ namespace Pikerise.E2E.Tests.Running;
 /// Shell scripts that start the app (its command comes as the script's arguments), wait up to
 /// 30 s for its window, act on it through xdotool and end with the app's exit code. Their
 /// actions may call <c>close_window</c>, which asks the window to close the way a window
-/// manager's close button does, and <c>capture FILE</c>, which saves the X server's image of
-/// the window in xwd's format.
+/// manager's close button does, <c>capture FILE</c>, which saves the X server's image of
+/// the window in xwd's format, and <c>wait_for TEXT</c>, which waits up to 30 s for TEXT in
+/// the newest log file of the app run with <c>--data-dir data</c>.
 /// </summary>
 public static class WindowDriver
 {
@@ -76,6 +77,14 @@ public static class WindowDriver
         }
         capture() {
           xwd -id "$window" -silent > "$1" || echo "capture: xwd could not save $1" >&2
+        }
+        wait_for() {
+          for attempt in $(seq 300); do
+            newest=$(ls -t data/logs/*.log 2>/dev/null | head -n 1)
+            [ -n "$newest" ] && grep -q "$1" "$newest" && return 0
+            sleep 0.1
+          done
+          echo "never logged: $1" >&2
         }
         """;
 }
