@@ -19,7 +19,7 @@ public sealed class WindowResizeRunTests
     private static readonly Rgba Bar = new(18, 22, 30, 255);
 
     // Captures the ready screen, then the window 0.5, 1, 2 and 4 s after a resize, then full
-    // screen from F11, and the window again after Alt+Enter.
+    // screen from F11, and the window back at its size after Alt+Enter, Alt held as a hand holds it.
     private const string ResizeAndToggle =
         """
           wait_for "Current state: GameReadyState"
@@ -35,12 +35,30 @@ public sealed class WindowResizeRunTests
           sleep 2
           capture resized-4s.xwd
           xdotool windowfocus --sync "$window" key F11
-          sleep 1.5
+          wait_for_size 1280x1024
+          sleep 0.5
           capture fullscreen.xwd
-          xdotool windowfocus --sync "$window" key alt+Return
-          sleep 1.5
+          xdotool windowfocus --sync "$window" keydown alt
+          sleep 0.1
+          xdotool key Return
+          sleep 0.1
+          xdotool keyup alt
+          wait_for_size 800x700
+          sleep 0.5
           capture windowed.xwd
           close_window
+        """;
+
+    // Waits up to 10 s for the window to take the size given as WIDTHxHEIGHT.
+    private const string WaitForSize =
+        """
+          wait_for_size() {
+            for attempt in $(seq 100); do
+              xdotool getwindowgeometry "$window" | grep -q "Geometry: $1" && return 0
+              sleep 0.1
+            done
+            echo "the window never took the size $1" >&2
+          }
         """;
 
     [XvfbFact]
@@ -48,7 +66,7 @@ public sealed class WindowResizeRunTests
     {
         using var folder = new TemporaryFolder();
 
-        var run = AppProcess.RunUnderXvfb(["--window", $"{WIDTH}x{HEIGHT}", "--data-dir", "data"], folder.Path, driverScript: WindowDriver.Script(ResizeAndToggle));
+        var run = AppProcess.RunUnderXvfb(["--window", $"{WIDTH}x{HEIGHT}", "--data-dir", "data"], folder.Path, driverScript: WindowDriver.Script(WaitForSize + "\n" + ResizeAndToggle));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);
@@ -60,8 +78,7 @@ public sealed class WindowResizeRunTests
 
         var fullscreen = AssertShowsTheFrame(folder, "fullscreen.xwd", null, null);
         Assert.Equal((Xvfb.SCREEN_WIDTH, Xvfb.SCREEN_HEIGHT), (fullscreen.Width, fullscreen.Height));
-        var windowed = AssertShowsTheFrame(folder, "windowed.xwd", null, null);
-        Assert.True(windowed.Width < Xvfb.SCREEN_WIDTH && windowed.Height < Xvfb.SCREEN_HEIGHT, $"Still full screen: {windowed.Width}x{windowed.Height}.");
+        AssertShowsTheFrame(folder, "windowed.xwd", RESIZED_WIDTH, RESIZED_HEIGHT);
     }
 
     /// <summary>The window is the expected size, far from one colour, with the bars beside the frame and the frame's own colours inside.</summary>
