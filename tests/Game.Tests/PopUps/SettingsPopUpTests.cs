@@ -1,5 +1,5 @@
 using OrvikGames;
-using OrvikGames.AudioSystems.Music;
+using OrvikGames.AudioSystems.Musics;
 using OrvikGames.AudioSystems.Sounds;
 using OrvikGames.PopUps;
 using OrvikGames.Vibration;

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using OrvikGames.AudioSystems.Music;
+using OrvikGames.AudioSystems.Musics;
 using OrvikGames.AudioSystems.Sounds;
 using OrvikGames.Vibration;
 using Pikerise.Engine;

@@ -2,7 +2,7 @@ using OrvikGames.AudioSystems.Sounds;
 using OrvikGames.EventSystem;
 using OrvikGames.Save;
 
-namespace OrvikGames.AudioSystems.Music;
+namespace OrvikGames.AudioSystems.Musics;
 
 /// <summary>The background music's saved on/off switch, which the settings pop-up flips.</summary>
 public sealed class MusicSystem : BaseSystem<MusicSystem>
