@@ -13,15 +13,11 @@ namespace OrvikGames.PopUps;
 public abstract class BasePopUp : BaseWindow, IPopUp
 {
     private LayoutRect? contentsRect;
-    private Graphic? _backGroundGraphic;
     private Button? _backgroundButton;
     private Routine? destroyRoutine;
 
     /// <summary>The layout rectangle of the first child element: the panel. Found on first use and kept.</summary>
     public LayoutRect? ContentsRect => contentsRect ??= FirstChildRect();
-
-    /// <summary>The background graphic on the pop-up's own object, found on first use and kept.</summary>
-    public Graphic? BackgroundGraphic => _backGroundGraphic ??= GetComponent<Graphic>();
 
     /// <summary>The first button on the pop-up's object or below it, found on first use and kept.</summary>
     public Button? BackgroundButton => _backgroundButton ??= SceneObject.GetComponentInChildren<Button>(includeInactive: true);

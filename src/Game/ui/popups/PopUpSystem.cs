@@ -17,7 +17,7 @@ public sealed class PopUpSystem : BaseSystem<PopUpSystem>
     public List<WindowTemplate> Templates { get; } = [];
 
     /// <summary>Where new pop-ups go: the safe-area rectangle of the static main canvas, made when there is none.</summary>
-    public static LayoutRect? Parent => Orvik.GetSystem<WindowSystem>()?.ForceGet<StaticMainCanvas>()?.SafeAreaRect;
+    private static LayoutRect? Parent => Orvik.GetSystem<WindowSystem>()?.ForceGet<StaticMainCanvas>()?.SafeAreaRect;
 
     /// <summary>
     /// A new <typeparamref name="T"/> from <paramref name="template"/>, or from the first listed

@@ -19,21 +19,6 @@ public sealed class SettingsPauseController : Behaviour
     private bool pausedRace;
     private float timeScaleBeforePause = 1f;
 
-    /// <summary>Whether this controller has paused the race and not yet resumed it.</summary>
-    public bool PausedRace => pausedRace;
-
-    /// <summary>Opens the settings pop-up, or closes the open one.</summary>
-    public void ToggleSettings()
-    {
-        if (OpenSettingsPopUp() is { IsDisappearing: false } settings)
-        {
-            settings.Disappear();
-            return;
-        }
-
-        ShowSettings();
-    }
-
     protected override void Update()
     {
         if (EngineRuntime.Current.Keys.WasPressed(Key.Escape))
@@ -51,6 +36,18 @@ public sealed class SettingsPauseController : Behaviour
         {
             ShowSettings();
         }
+    }
+
+    /// <summary>Opens the settings pop-up, or closes the open one.</summary>
+    private void ToggleSettings()
+    {
+        if (OpenSettingsPopUp() is { IsDisappearing: false } settings)
+        {
+            settings.Disappear();
+            return;
+        }
+
+        ShowSettings();
     }
 
     /// <summary>A new settings pop-up, appearing; one that is still closing is left to finish.</summary>
