@@ -94,7 +94,7 @@ public static class Launcher
             Log = log,
             DataFolder = dataFolder,
             Settings = SettingsStore.Open(Path.Combine(dataFolder, SETTINGS_FILE), log),
-            Haptics = new DesktopHaptics(),
+            Haptics = new DesktopHaptics(log),
             Publisher = new AnalyticsFilePublisher(dataFolder, log),
         });
         runtime.MakeCurrent();

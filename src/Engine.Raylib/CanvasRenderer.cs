@@ -43,7 +43,12 @@ internal sealed class CanvasRenderer
     /// <summary>Finds this frame's canvases; called before the scene is drawn.</summary>
     public void Collect(SceneManager scenes) => canvases.Collect(scenes);
 
-    /// <summary>Draws the screen canvases onto the current target, <paramref name="targetWidth"/> by <paramref name="targetHeight"/> pixels showing the whole display.</summary>
+    /// <summary>
+    /// Draws the screen canvases onto the current target, <paramref name="targetWidth"/> by
+    /// <paramref name="targetHeight"/> pixels showing the whole display, and leaves the depth
+    /// test off, as raylib's 2-D drawing expects: left on, it tested whatever was drawn next
+    /// against the depth buffer of another target.
+    /// </summary>
     public void DrawOnScreen(Display display, int targetWidth, int targetHeight)
     {
         var pixels = new Vector2((float)targetWidth / display.Width, (float)targetHeight / display.Height);
@@ -56,7 +61,6 @@ internal sealed class CanvasRenderer
         }
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
     }
 
     /// <summary>Each surface drawn y down in its own units, as the screen is drawn in pixels, then placed in raylib's world.</summary>

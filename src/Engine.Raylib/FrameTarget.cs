@@ -30,10 +30,16 @@ internal sealed class FrameTarget : IDisposable
 
     public void End() => Raylib_cs.Raylib.EndTextureMode();
 
-    /// <summary>Copies the target onto the window as it is, alpha included, with blending off.</summary>
+    /// <summary>
+    /// Clears the window, then copies the target onto it as it is, alpha included, with
+    /// blending and the depth test off. A resize gives the window new buffers whose depth
+    /// raylib never cleared, so any depth test left on would keep the copy from showing.
+    /// </summary>
     public void Present()
     {
+        Raylib_cs.Raylib.ClearBackground(Color.Black);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         Rlgl.DisableColorBlend();
 
         // Render textures are stored bottom row first; a negative source height turns them upright.

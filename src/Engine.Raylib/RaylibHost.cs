@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pikerise.Engine.Hosting;
+using Pikerise.Engine.Input;
 using Pikerise.Engine.Rendering;
 using Raylib_cs;
 
@@ -10,8 +11,10 @@ namespace Pikerise.Engine.Raylib;
 /// loop options' target rate or, without one, the display's refresh rate. Each frame's draw
 /// stage draws the content into an off-screen target the size of the window, saves it when
 /// a screenshot of that frame is asked for, and shows it. F11 and Alt+Enter toggle full
-/// screen, and the letter keys of <see cref="RaylibHostOptions.KeyActions"/> run their
-/// actions before the frame is stepped; losing focus or being minimised sends application pause, and getting them back
+/// screen; Esc is handed to the runtime as <see cref="Key.Escape"/> (raylib's own use of it,
+/// closing the window, is switched off), and the letter keys of
+/// <see cref="RaylibHostOptions.KeyActions"/> run their actions, both before the frame is
+/// stepped. Losing focus or being minimised sends application pause, and getting them back
 /// sends resume. Sound goes to the default audio device, or nowhere when there is none. The
 /// left mouse button is the pointer, in the letterboxed frame, which is the runtime's display.
 /// The loop ends when the window is closed, quit is requested or the frame
@@ -126,6 +129,7 @@ public sealed class RaylibHost
             return false;
         }
 
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetWindowMinSize(WindowSize.MINIMUM_SIDE, WindowSize.MINIMUM_SIDE);
         if (options.Fullscreen)
         {
@@ -153,8 +157,7 @@ public sealed class RaylibHost
         while (!Raylib_cs.Raylib.WindowShouldClose() && !runtime.QuitRequested && !ReachedFrameLimit())
         {
             pacer?.WaitForNextFrame(options.Loop.TargetFrameRateOr(displayRate));
-            HandleWindowKeys();
-            HandleKeyActions();
+            HandlePressedKeys();
             SetPaused(Raylib_cs.Raylib.IsWindowMinimized() || !Raylib_cs.Raylib.IsWindowFocused());
             pointer.Poll(runtime.EventSystem, PointerInFrame());
             FramesRun++;
@@ -162,23 +165,26 @@ public sealed class RaylibHost
         }
     }
 
-    private static void HandleWindowKeys()
-    {
-        var altEnter = (Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt))
-            && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter);
-        if (altEnter || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib_cs.Raylib.ToggleBorderlessWindowed();
-        }
-    }
-
-    private void HandleKeyActions()
+    private void HandlePressedKeys()
     {
         // The queue of pressed keys keeps a press whose release came within the same frame,
-        // which the key state raylib keeps between polls would miss. Letter keys carry their
-        // letters' character codes.
+        // which the key state raylib keeps between polls would miss: a quick tap of F11, or
+        // Alt and Enter both pressed and let go since the last poll, is read from the queue,
+        // with Alt counted as held from its press on. Letter keys carry their letters' character codes.
+        var altHeld = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var key = Raylib_cs.Raylib.GetKeyPressed(); key != 0; key = Raylib_cs.Raylib.GetKeyPressed())
         {
+            altHeld |= key is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt;
+            if (key == (int)KeyboardKey.F11 || (key == (int)KeyboardKey.Enter && altHeld))
+            {
+                Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            }
+
+            if (key == (int)KeyboardKey.Escape)
+            {
+                runtime.Keys.Press(Key.Escape);
+            }
+
             foreach (var action in options.KeyActions)
             {
                 if (key == action.Letter)

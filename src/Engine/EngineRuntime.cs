@@ -2,6 +2,7 @@ using Pikerise.Engine.Animation;
 using Pikerise.Engine.Audio;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Haptics;
+using Pikerise.Engine.Input;
 using Pikerise.Engine.Physics;
 using Pikerise.Engine.Pooling;
 using Pikerise.Engine.Publishing;
@@ -48,7 +49,7 @@ public sealed class EngineRuntime
         Physics = new PhysicsWorld(Clock, Log);
         Audio = new AudioEngine(Clock, Log);
         EventSystem = new EventSystem(Scenes);
-        Haptics = options.Haptics ?? new DesktopHaptics();
+        Haptics = options.Haptics ?? new DesktopHaptics(Log);
         Publisher = options.Publisher ?? (DataFolder is null ? new RecordingPublisher() : new AnalyticsFilePublisher(DataFolder, Log));
     }
 
@@ -94,6 +95,9 @@ public sealed class EngineRuntime
 
     /// <summary>Routes the pointer inputs the host queues to the canvases, once a frame before <c>Update</c>.</summary>
     public EventSystem EventSystem { get; }
+
+    /// <summary>The keys the host saw go down before this frame; forgotten as the frame ends.</summary>
+    public KeyPresses Keys { get; } = new();
 
     public FrameHooks Hooks { get; } = new();
 
@@ -150,6 +154,7 @@ public sealed class EngineRuntime
         routines.ResumeEndOfFrame();
         lifecycle.FlushDestroys();
         Audio.Render();
+        Keys.EndFrame();
     }
 
     /// <summary>Tells every live behaviour that the application lost (true) or regained (false) the foreground.</summary>

@@ -20,7 +20,7 @@ public sealed class EngineRuntimeOptions
     /// <summary>The player's stored preferences, opened by the host.</summary>
     public SettingsStore? Settings { get; init; }
 
-    /// <summary>The haptics backend; a <see cref="DesktopHaptics"/> when none is given.</summary>
+    /// <summary>The haptics backend; a <see cref="DesktopHaptics"/> writing to the runtime's log when none is given.</summary>
     public IHaptics? Haptics { get; init; }
 
     /// <summary>

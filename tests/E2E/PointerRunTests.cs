@@ -23,7 +23,7 @@ public sealed class PointerRunTests
           sleep 0.5
           xdotool click 1
           sleep 0.5
-          xdotool windowfocus --sync "$window" key Escape
+          close_window
         """;
 
     [XvfbFact]

@@ -1,3 +1,4 @@
+using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Haptics;
 
 namespace Pikerise.Engine.Tests.Haptics;
@@ -61,6 +62,30 @@ public sealed class HapticsBackendTests
 
         Assert.Equal(expected.Count(r => r.Kind == HapticRequestKind.Vibration), haptics.VibrationCount);
         Assert.Equal(expected.Length == 0 ? null : expected[^1], haptics.LastRequest);
+    }
+
+    public static TheoryData<LogLevel, string[]> DebugLines => new()
+    {
+        { LogLevel.Debug, ["Haptics: LightImpact", "Haptics: vibration", "Haptics: Failure"] },
+        { LogLevel.Info, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DebugLines))]
+    public void The_desktop_backend_writes_each_request_at_debug_level_only_when_the_log_lets_debug_through(LogLevel minimum, string[] expected)
+    {
+        var capture = new CaptureLogSink();
+        var log = new Logger { MinimumLevel = minimum };
+        log.AddSink(capture);
+        var haptics = new DesktopHaptics(log);
+
+        haptics.Play(HapticPattern.LightImpact);
+        haptics.Vibrate();
+        haptics.Play(HapticPattern.Failure);
+
+        Assert.Equal(expected, capture.Entries.Select(static e => e.Message));
+        Assert.All(capture.Entries, static e => Assert.Equal(LogLevel.Debug, e.Level));
+        Assert.Equal(2, haptics.CountOf(HapticPattern.LightImpact) + haptics.CountOf(HapticPattern.Failure));
     }
 
     [Theory]

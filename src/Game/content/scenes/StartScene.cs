@@ -10,11 +10,13 @@ using OrvikGames.GamePlay.LevelPlay;
 using OrvikGames.GameStates;
 using OrvikGames.Levels;
 using OrvikGames.MainWindows;
+using OrvikGames.PopUps;
 using OrvikGames.Publishing;
 using OrvikGames.Save;
 using OrvikGames.Scores;
 using OrvikGames.TimeScale;
 using OrvikGames.Tutorials;
+using OrvikGames.Vibration;
 using OrvikGames.Windows;
 using Pikerise.Engine.Rendering;
 using Pikerise.Engine.Scenes;
@@ -26,7 +28,9 @@ namespace OrvikGames.Scenes;
 /// with the level controllers under the level system's object and the level scene listed as the
 /// first game scene; the main and user-interface cameras, the sound and music services with the
 /// race's sounds and the theme, and the input surface; the window and tutorial services, the
-/// static main canvas and the loading window.
+/// static main canvas and the loading window; the pop-up service with the settings pop-up and
+/// what opens it from the keyboard; the vibration service and the haptics that follow the race;
+/// the publishing, score and coin services and the feedbacks.
 /// </summary>
 public static class StartScene
 {
@@ -57,6 +61,10 @@ public static class StartScene
         var scenes = new SceneObject(nameof(SceneSystem), scene).AddComponent<SceneSystem>();
         scenes.GameScenes.Add(new SceneReference(GameScene.PATH));
         scenes.LoadingWindowSource = LoadingWindowFromService;
+        new SceneObject(nameof(PopUpSystem), scene).AddComponent<PopUpSystem>().Templates.Add(SettingsPopUpTemplate.Template);
+        new SceneObject(nameof(SettingsPauseController), scene).AddComponent<SettingsPauseController>();
+        new SceneObject(nameof(VibrationSystem), scene).AddComponent<VibrationSystem>();
+        new SceneObject(nameof(HapticManager), scene).AddComponent<HapticManager>();
     }
 
     /// <summary>The loading window as the window service finds it, creating it when there is none.</summary>

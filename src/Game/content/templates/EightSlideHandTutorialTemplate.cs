@@ -3,14 +3,20 @@ using OrvikGames.Tutorials;
 using OrvikGames.Windows;
 using Pikerise.Engine.Animation;
 using Pikerise.Engine.Scenes;
+using Pikerise.Engine.UserInterface;
 
 namespace OrvikGames.Content.Templates;
 
-/// <summary>The eight-slide hand tutorial: its animator traces a figure eight with the hand once "Hand" is triggered, and loops.</summary>
+/// <summary>
+/// The eight-slide hand tutorial, which the ready screen shows: the level number at the top,
+/// the caption asking for a click, and the hand, whose animator traces a figure eight once
+/// "Hand" is triggered, and loops.
+/// </summary>
 public static class EightSlideHandTutorialTemplate
 {
     public const string IDLE = "Idle";
     public const string EIGHT = "EightSlide";
+    public const string CAPTION = "CLICK TO START";
 
     /// <summary>Half the eight's width and its height, in reference pixels.</summary>
     private const float REACH_X = 230f;
@@ -37,7 +43,8 @@ public static class EightSlideHandTutorialTemplate
 
     private static void Build(SceneObject root)
     {
-        var tutorial = HandTutorialParts.Build<EightSlideHandTutorial>(root, "TOUCH TO START", GameContent.Tuning.EightSlideHandTutorial);
+        var tutorial = HandTutorialParts.Build<EightSlideHandTutorial>(root, CAPTION, GameContent.Tuning.EightSlideHandTutorial);
+        TemplateParts.LevelPlate(root.GetComponent<LayoutRect>()!, new Vector2(0.5f, 0.93f));
         root.AddComponent<Animator>().Controller = Controller;
     }
 }

@@ -8,10 +8,13 @@ using Pikerise.Engine.UserInterface;
 
 namespace OrvikGames.Content.Templates;
 
-/// <summary>The main menu: the title, the level number and a big "PLAY" button.</summary>
+/// <summary>The main menu: the title, the level number, a big "PLAY" button and the settings button in the top corner.</summary>
 public static class MainMenuWindowTemplate
 {
     public const string PLAY = "PLAY";
+
+    /// <summary>Where the settings button sits, as a fraction of the screen.</summary>
+    public static readonly Vector2 SettingsButtonAnchor = new(0.89f, 0.94f);
 
     public static readonly WindowTemplate Template = new(nameof(MainMenuWindow), typeof(MainMenuWindow), Build);
 
@@ -23,6 +26,7 @@ public static class MainMenuWindowTemplate
         TemplateParts.LevelPlate(rect, new Vector2(0.5f, 0.6f));
         var play = TemplateParts.RoundButton("Play button", rect, new Vector2(0.5f, 0.3f), PLAY, TemplateParts.Go);
         play.Clicked += play.SceneObject.AddComponent<PlayButton>()._StartFirstLevel;
+        SettingsButtonParts.Gear(rect, SettingsButtonAnchor);
         TemplateParts.Window<MainMenuWindow>(root);
     }
 }

@@ -53,6 +53,9 @@ public sealed class WindowTemplate
     /// <summary>Makes a new instance at the root of <paramref name="scene"/>, as placed in a scene by hand.</summary>
     public SceneObject Instantiate(Scene scene) => Built(new SceneObject(Name, scene));
 
+    /// <summary>Makes a new instance as the last child of <paramref name="parent"/>, its layout relative to the parent's.</summary>
+    public SceneObject Instantiate(Transform parent) => Built(new SceneObject(Name, parent));
+
     public override string ToString() => Name;
 
     /// <summary>Builds the whole tree while the root is inactive, so its components wake only once every part is in place.</summary>
