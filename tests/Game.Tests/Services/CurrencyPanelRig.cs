@@ -1,5 +1,6 @@
 using System.Numerics;
 using OrvikGames;
+using OrvikGames.AudioSystems.Sounds;
 using OrvikGames.Content.Templates;
 using OrvikGames.Currencies;
 using OrvikGames.CurrencyPanels;
@@ -22,11 +23,11 @@ public sealed class CurrencyPanelRig
 
     public static readonly ColorRgba IconColor = ColorRgba.FromBytes(250, 200, 0);
 
-    public CurrencyPanelRig(GameFixture game, double stored = 0, bool tracksFlow = true)
+    public CurrencyPanelRig(GameFixture game, double stored = 0, bool tracksFlow = true, Sound? updateSound = null)
     {
         Game = game;
         game.AddRegistry();
-        Coin = new CurrencyData("Coin") { WillAbbrivate = false, WillFormat = false, IconSprite = Sprite.Circle, IconColor = IconColor, WillTrackFlow = tracksFlow };
+        Coin = new CurrencyData("Coin") { WillAbbrivate = false, WillFormat = false, IconSprite = Sprite.Circle, IconColor = IconColor, WillTrackFlow = tracksFlow, UpdateSound = updateSound };
         Orvik.GetSystem<CurrencySystem>()!.Currencies.Add(Coin);
         Coin.Currency = stored;
         var view = new SceneObject("Main Camera", game.Scene) { Tag = Camera.MAIN_TAG };

@@ -1,3 +1,4 @@
+using OrvikGames.Content.Audio;
 using OrvikGames.Currencies;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.UserInterface;
@@ -24,6 +25,7 @@ public static class CoinCurrency
             WillFormat = tuning.WillFormat,
             SpecialFormat = tuning.SpecialFormat,
             WillTrackFlow = tuning.WillTrackFlow,
+            UpdateSound = GameSounds.Shipped.CurrencyUpdate,
         };
     }
 }

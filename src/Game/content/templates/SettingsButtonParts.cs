@@ -31,7 +31,7 @@ public static class SettingsButtonParts
 
         TemplateParts.Panel("Wheel", face.LayoutRect, middle, new Vector2(74f), Sprite.Circle, ColorRgba.White);
         TemplateParts.Panel("Hub", face.LayoutRect, middle, new Vector2(30f), Sprite.Circle, Face);
-        var button = face.SceneObject.AddComponent<Button>();
+        var button = TemplateParts.ClickingButton(face.SceneObject);
         button.Clicked += face.SceneObject.AddComponent<SettingsPanel>()._OpenSettingsPopUp;
         return button;
     }

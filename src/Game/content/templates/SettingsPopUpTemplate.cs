@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.AudioSystems.Sounds;
 using OrvikGames.PopUps;
 using OrvikGames.Windows;
 using Pikerise.Engine.Mathematics;
@@ -65,7 +66,7 @@ public static class SettingsPopUpTemplate
         var face = TemplateParts.Panel("Close button", card, CloseAnchor, new Vector2(104f), Sprite.Circle, TemplateParts.Warm);
         face.PointerTarget = true;
         TemplateParts.Label("Cross", face.LayoutRect, new Vector2(0.5f, 0.52f), new Vector2(104f), "X", 64f, ColorRgba.White);
-        face.SceneObject.AddComponent<Button>().Clicked += popUp.OnBackgroundTap;
+        TemplateParts.ClickingButton(face.SceneObject).Clicked += popUp.OnBackgroundTap;
     }
 
     /// <summary>A row with its name on the left and a switch centred on <paramref name="switchAnchor"/>.</summary>
@@ -85,7 +86,9 @@ public static class SettingsPopUpTemplate
         look.OnColor = SwitchOn;
         look.OffColor = SwitchOff;
         look.KnobTravel = (SwitchSize.X - SwitchSize.Y) / 2f;
-        return track.SceneObject.AddComponent<Toggle>();
+        var toggle = track.SceneObject.AddComponent<Toggle>();
+        track.SceneObject.AddComponent<UiToggleSoundComponent>();
+        return toggle;
     }
 
     private static Button PrivacyPolicyButton(LayoutRect card)
@@ -94,6 +97,6 @@ public static class SettingsPopUpTemplate
         var face = TemplateParts.Panel("Privacy policy button", card, PrivacyPolicyAnchor, size, Sprite.RoundedRectangle(50f), TemplateParts.Ink.WithAlpha(0.1f));
         face.PointerTarget = true;
         TemplateParts.Label("Caption", face.LayoutRect, new Vector2(0.5f, 0.5f), size, PRIVACY_POLICY, 44f, TemplateParts.Ink).CharacterSpacing = 3f;
-        return face.SceneObject.AddComponent<Button>();
+        return TemplateParts.ClickingButton(face.SceneObject);
     }
 }

@@ -93,8 +93,15 @@ public static class TemplateParts
         var face = Panel(name, parent, anchor, size, Sprite.RoundedRectangle(95f), color);
         face.PointerTarget = true;
         Label("Caption", face.LayoutRect, new Vector2(0.5f, 0.5f), size, caption, 110f, ColorRgba.White).CharacterSpacing = 8f;
-        var button = face.SceneObject.AddComponent<Button>();
-        face.SceneObject.AddComponent<UiSoundComponent>().Sound = GameSounds.Shipped.ButtonClick;
+        return ClickingButton(face.SceneObject);
+    }
+
+    /// <summary>A button on <paramref name="face"/> that clicks when pressed.</summary>
+    public static Button ClickingButton(SceneObject face)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        var button = face.AddComponent<Button>();
+        face.AddComponent<UiSoundComponent>().Sound = GameSounds.Shipped.ButtonClick;
         return button;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OrvikGames.AudioSystems.Sounds;
 using OrvikGames.Save;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.UserInterface;
@@ -44,6 +45,9 @@ public sealed class CurrencyData
 
     /// <summary>Whether a panel showing this currency takes its flow updates.</summary>
     public bool WillTrackFlow { get; init; } = true;
+
+    /// <summary>The user-interface sound a panel plays as it starts showing a change; none plays nothing.</summary>
+    public Sound? UpdateSound { get; init; }
 
     /// <summary>Told (change, show at once) after every plain change.</summary>
     public Action<double, bool>? OnVisibleCurrencyUpdate { get; set; }

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using OrvikGames;
+using OrvikGames.AudioSystems.Sounds;
 using OrvikGames.Currencies;
 using OrvikGames.EventSystem;
 using OrvikGames.Utilities;
@@ -87,6 +89,11 @@ public sealed class CurrencyPanelHandler : Behaviour
     public void OnVisibleCurrencyUpdate(double change, bool isInstant)
     {
         FinishCount();
+        if (currencyData?.UpdateSound is { } sound && change != 0d)
+        {
+            Orvik.GetSystem<SoundSystem>()?.PlayUI(sound);
+        }
+
         change = Math.Max(change, -shownCurrency);
         animatingCurrency = change;
         if (SceneObject.ActiveInHierarchy && !isInstant)
