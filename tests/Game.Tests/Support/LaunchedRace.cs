@@ -10,8 +10,8 @@ using Pikerise.Engine.UserInterface;
 namespace Pikerise.Game.Tests.Support;
 
 /// <summary>
-/// The game launched from its start scene on a test race's content (a fixture folder laid over the
-/// shipped content), its tutorial touched so the race is on, and the real input path at hand:
+/// The game launched from its start scene on the shipped content, or on a test race's (a fixture
+/// folder laid over it), its tutorial touched so the race is on, and the real input path at hand:
 /// pointer input on the input surface, which the input service and the player's handler read.
 /// </summary>
 public sealed class LaunchedRace : IDisposable
@@ -23,11 +23,15 @@ public sealed class LaunchedRace : IDisposable
     private readonly ContentCopy content = new();
     private Vector2 pointer;
 
-    /// <param name="fixture">The folder under the tests' fixtures whose files make the race.</param>
-    public LaunchedRace(string fixture, int seed)
+    /// <param name="fixture">The folder under the tests' fixtures whose files make the race; none races the shipped levels.</param>
+    public LaunchedRace(string? fixture, int seed)
     {
         Game = new GameFixture(seed: seed);
-        content.Overlay(Path.Combine(AppContext.BaseDirectory, "fixtures", fixture));
+        if (fixture is not null)
+        {
+            content.Overlay(Path.Combine(AppContext.BaseDirectory, "fixtures", fixture));
+        }
+
         ContentFolder.Root = content.Root;
         Game.Runtime.Display.Resize(WIDTH, HEIGHT);
         Game.Runtime.Scenes.AddToBuild(StartScene.PATH, StartScene.Build);
