@@ -47,12 +47,10 @@ public class AIFlightBenchmarks
         host = new GameBenchmarkRuntime();
         runtime = host.Runtime;
         MainCameraTemplate.Build(runtime.Scenes.ActiveScene);
-        runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
-        runtime.Scenes.LoadScene(GameScene.PATH);
-        runtime.StepFrame(FRAME);
+        host.OpenGameScene();
         runtime.Scenes.FindObjectOfType<CharacterFlingManager>()!.Enabled = false;
         manager = runtime.Scenes.FindObjectOfType<AIManager>()!;
-        content.Load(Covered(LevelsContent.Read(ContentFolder.Root, new ContentProblems())!.Levels.OfType<LevelData>().Single(static l => l.ID == "summit")));
+        content.Load(Covered(GameBenchmarkRuntime.ShippedLevel("summit")));
         ai = manager.Ai!;
         EventManager.Send(GamePlayingEvent.Create(new GamePlayingState()));
         while (manager.AiStatus != AIStatusType.LookingForSticking)

@@ -1,6 +1,11 @@
 using OrvikGames;
+using OrvikGames.App;
+using OrvikGames.Content;
 using OrvikGames.GameStates;
+using OrvikGames.Levels;
+using OrvikGames.Scenes;
 using Pikerise.Engine;
+using Pikerise.Engine.Content;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Storage;
 
@@ -25,6 +30,18 @@ public sealed class GameBenchmarkRuntime : IDisposable
     }
 
     public EngineRuntime Runtime { get; }
+
+    /// <summary>The shipped level called <paramref name="id"/>, read afresh.</summary>
+    public static LevelData ShippedLevel(string id) =>
+        LevelsContent.Read(ContentFolder.Root, new ContentProblems())!.Levels.OfType<LevelData>().Single(l => l.ID == id);
+
+    /// <summary>Opens the real game scene and lets its objects wake, as a first level load does.</summary>
+    public void OpenGameScene()
+    {
+        Runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
+        Runtime.Scenes.LoadScene(GameScene.PATH);
+        Runtime.StepFrame(0.02);
+    }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -28,10 +28,8 @@ public class LevelFirstLoadBenchmarks
     {
         host = new GameBenchmarkRuntime();
         var runtime = host.Runtime;
-        runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
-        runtime.Scenes.LoadScene(GameScene.PATH);
-        runtime.StepFrame(0.02);
-        level = LevelsContent.Read(ContentFolder.Root, new ContentProblems())!.Levels.OfType<LevelData>().Single(l => l.ID == Level);
+        host.OpenGameScene();
+        level = GameBenchmarkRuntime.ShippedLevel(Level);
         content = new NormalLevelContent();
     }
 

@@ -56,10 +56,8 @@ public class RaceFrameBenchmarks
         host = new GameBenchmarkRuntime();
         runtime = host.Runtime;
         MainCameraTemplate.Build(runtime.Scenes.ActiveScene);
-        runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
-        runtime.Scenes.LoadScene(GameScene.PATH);
-        runtime.StepFrame(FRAME);
-        level = LevelsContent.Read(ContentFolder.Root, new ContentProblems())!.Levels.OfType<LevelData>().Single(static l => l.ID == "summit");
+        host.OpenGameScene();
+        level = GameBenchmarkRuntime.ShippedLevel("summit");
         runtime.Scenes.FindObjectOfType<AIManager>()!.Enabled = OpponentRaces;
         content.Load(level);
         Play();

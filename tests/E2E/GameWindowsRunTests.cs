@@ -16,13 +16,6 @@ public sealed class GameWindowsRunTests
     // wobble; the screenshot frame comes well after all of it.
     private const string TouchThenWin =
         """
-          wait_for() {
-            for attempt in $(seq 300); do
-              grep -q "$1" data/logs/*.log 2>/dev/null && return 0
-              sleep 0.1
-            done
-            echo "never logged: $1" >&2
-          }
           wait_for "Current state: GameReadyState"
           sleep 1.5
           xdotool mousemove --window "$window" 270 480

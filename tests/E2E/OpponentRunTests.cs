@@ -22,10 +22,7 @@ public sealed class OpponentRunTests
 
     private const string StartTheRace =
         """
-          for attempt in $(seq 300); do
-            grep -q "Current state: GameReadyState" data/logs/*.log 2>/dev/null && break
-            sleep 0.1
-          done
+          wait_for "Current state: GameReadyState"
           sleep 1.5
           xdotool mousemove --window "$window" 270 560 click 1
         """;

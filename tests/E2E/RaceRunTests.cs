@@ -18,13 +18,6 @@ public sealed class RaceRunTests
     // Each climb: press low on the window, drag down in steps, let go, then click while flying.
     private const string Race =
         """
-          wait_for() {
-            for attempt in $(seq 300); do
-              grep -q "$1" data/logs/*.log 2>/dev/null && return 0
-              sleep 0.1
-            done
-            echo "never logged: $1" >&2
-          }
           wait_for "Current state: GameReadyState"
           sleep 1.5
           xdotool mousemove --window "$window" 270 560 click 1
