@@ -1,9 +1,10 @@
 namespace Pikerise.Engine.Physics;
 
 /// <summary>
-/// The names of the 32 layers and which pairs of layers collide. Every pair collides until
-/// told otherwise. Layer 0 is "Default"; layer 2, "Ignore Raycast", is left out of the
-/// default ray-cast mask; the other layers are free for content to name.
+/// The names of the 32 layers, which pairs of layers collide, and which layers a ray cast with
+/// the default mask sees. Every pair collides until told otherwise. Layer 0 is "Default";
+/// layer 2, "Ignore Raycast", is left out of default ray casts, as content may leave others;
+/// the other layers are free for content to name.
 /// </summary>
 public sealed class PhysicsLayers
 {
@@ -11,7 +12,10 @@ public sealed class PhysicsLayers
     public const int DEFAULT = 0;
     public const int IGNORE_RAYCAST = 2;
     public const int ALL_LAYERS = ~0;
+    /// <summary>The default mask of a ray cast: it stands for <see cref="DefaultRaycastMask"/>, the layers this world's default ray casts see.</summary>
     public const int DEFAULT_RAYCAST_LAYERS = ~(1 << IGNORE_RAYCAST);
+
+    private int leftOutOfDefaultRaycasts = 1 << IGNORE_RAYCAST;
 
     private readonly string[] names = new string[COUNT];
     private readonly uint[] collides = new uint[COUNT];
@@ -23,6 +27,12 @@ public sealed class PhysicsLayers
         names[DEFAULT] = "Default";
         names[IGNORE_RAYCAST] = "Ignore Raycast";
     }
+
+    /// <summary>Every layer but "Ignore Raycast" and those left out by <see cref="LeaveOutOfDefaultRaycasts"/>.</summary>
+    public int DefaultRaycastMask => ~leftOutOfDefaultRaycasts;
+
+    /// <summary>Makes ray casts with the default mask pass through colliders on <paramref name="layer"/>; a mask that names the layer still sees them.</summary>
+    public void LeaveOutOfDefaultRaycasts(int layer) => leftOutOfDefaultRaycasts |= 1 << CheckLayer(layer);
 
     /// <summary>The layer's name, or the empty string when it has none.</summary>
     public string LayerToName(int layer) => names[CheckLayer(layer)];

@@ -74,14 +74,16 @@ public sealed class PhysicsWorld
     /// is not reported. Of two hits at the same distance the older collider wins.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DEFAULT_RAYCAST_LAYERS, bool hitTriggers = true) =>
-        raycaster.First(origin, direction, out hit, maxDistance, layerMask, hitTriggers);
+        raycaster.First(origin, direction, out hit, maxDistance, Mask(layerMask), hitTriggers);
 
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with every collider the ray enters, as
     /// <see cref="Raycast"/> sees them, nearest first, and returns how many there are.
     /// </summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DEFAULT_RAYCAST_LAYERS, bool hitTriggers = true) =>
-        raycaster.All(origin, direction, results, maxDistance, layerMask, hitTriggers);
+        raycaster.All(origin, direction, results, maxDistance, Mask(layerMask), hitTriggers);
+
+    private int Mask(int layerMask) => layerMask == PhysicsLayers.DEFAULT_RAYCAST_LAYERS ? Layers.DefaultRaycastMask : layerMask;
 
     internal void Register(Collider collider)
     {

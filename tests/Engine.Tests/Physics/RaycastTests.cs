@@ -83,6 +83,26 @@ public sealed class RaycastTests
         Assert.Equal(expected, found ? hit.Collider.Name : null);
     }
 
+    /// <summary>Layer 8 left out of the world's default ray casts: the default mask passes it, a mask naming it does not, and All as well.</summary>
+    [Theory]
+    [InlineData(PhysicsLayers.DEFAULT_RAYCAST_LAYERS, "far")]
+    [InlineData(PhysicsLayers.ALL_LAYERS, "near")]
+    [InlineData(1 << 8, "near")]
+    public void A_layer_left_out_of_default_ray_casts_is_passed_by_the_default_mask_alone(int mask, string expected)
+    {
+        var rig = new PhysicsRig();
+        rig.World.Layers.LeaveOutOfDefaultRaycasts(8);
+        rig.Box("near", new Vector3(0f, 1f, 0f), Vector3.One).SceneObject.Layer = 8;
+        rig.Box("far", new Vector3(0f, 1f, 2f), Vector3.One);
+        var all = new List<RaycastHit>();
+
+        Assert.True(rig.World.Raycast(Origin, Vector3.UnitZ, out var hit, layerMask: mask));
+        rig.World.RaycastAll(Origin, Vector3.UnitZ, all, layerMask: mask);
+
+        Assert.Equal((expected, expected), (hit.Collider.Name, all[0].Collider.Name));
+        Assert.Equal(PhysicsLayers.DEFAULT_RAYCAST_LAYERS & ~(1 << 8), rig.World.Layers.DefaultRaycastMask);
+    }
+
     [Fact]
     public void A_ray_that_starts_inside_a_collider_does_not_report_it()
     {

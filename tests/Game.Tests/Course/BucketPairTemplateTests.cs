@@ -186,17 +186,17 @@ public sealed class BucketPairTemplateTests : IDisposable
     }
 
     [Fact]
-    public void An_element_ray_passes_the_held_balls_and_their_walls_to_the_face_which_a_plain_ray_does_not()
+    public void A_default_ray_passes_the_held_balls_and_their_walls_to_the_face_which_a_ray_naming_their_layer_meets()
     {
         var pair = BallPair();
         rig.Run(1f);
         var bucket = pair.Left.Bucket.Root.Position;
 
         var plain = rig.FirstAlongForward(bucket.X, bucket.Y);
-        var element = rig.FirstAlongForward(bucket.X, bucket.Y, CourseLayers.ELEMENT_RAY_MASK);
+        var everything = rig.FirstAlongForward(bucket.X, bucket.Y, PhysicsLayers.ALL_LAYERS);
 
-        Assert.Equal(CourseLayers.HELD_BALLS, plain!.SceneObject.Layer);
-        Assert.Same(rig.Platform.Face, element);
+        Assert.Same(rig.Platform.Face, plain);
+        Assert.Equal(CourseLayers.HELD_BALLS, everything!.SceneObject.Layer);
     }
 
     /// <summary>The world z of the press shape's cap top: the nearest point of the cap to the characters.</summary>

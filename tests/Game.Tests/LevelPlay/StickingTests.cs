@@ -11,6 +11,7 @@ using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Physics;
 using Pikerise.Engine.Scenes;
+using Pikerise.Game.Tests.Support;
 
 namespace Pikerise.Game.Tests.LevelPlay;
 
@@ -168,6 +169,21 @@ public sealed class StickingTests : IDisposable
         Assert.True(rig.Sticking.CanStickIntoPlatform);
 
         PlaceHandsBefore("the face");
+        RaceRig.FingerDown();
+
+        Assert.Equal("request Normal 5 | landed | hand back Normal", Landings());
+    }
+
+    [Fact]
+    public void A_stick_at_a_ball_bucket_s_height_passes_its_held_balls_and_lands_in_the_face()
+    {
+        const float bucketsAt = 0.5f;
+        rig.Load(LevelRecords.Level([LevelRecords.Character(0, isAI: false, RaceRig.PLAYER_PERCENT), LevelRecords.Character(1, isAI: true, RaceRig.PLAYER_PERCENT)], LevelRecords.Platform(ballBuckets: [LevelRecords.BallBuckets(bucketsAt)]))).Play();
+        rig.Fling();
+        rig.Frames(30);
+        var bucket = rig.Scene.All<BallBucketGroup>().Single().RightBucket!.Transform.Position;
+        RaceRig.PlaceHandsAt(rig.Player, rig.BeforeTheFace(bucket.Y));
+
         RaceRig.FingerDown();
 
         Assert.Equal("request Normal 5 | landed | hand back Normal", Landings());
