@@ -10,8 +10,8 @@ public static class CoursePixels
 
     public static bool IsCheckLight(Rgba pixel) => pixel.R >= 225 && pixel.G >= 225 && pixel.B >= 225;
 
-    /// <summary>The player's coat: a strong blue with little red; the sky, lighter and redder, is not it.</summary>
-    public static bool IsPlayerBlue(Rgba pixel) => pixel.B >= 150 && pixel.R <= 80 && pixel.G <= 150 && pixel.B - pixel.G >= 60;
+    /// <summary>The player's coat: a strong blue with little red and less green than the sky has even at its deepest (green 148).</summary>
+    public static bool IsPlayerBlue(Rgba pixel) => pixel.B >= 150 && pixel.R <= 80 && pixel.G <= 135 && pixel.B - pixel.G >= 80;
 
     /// <summary>The opponent's coat: a strong red with little green or blue; the wood, far greener, is not it.</summary>
     public static bool IsOpponentRed(Rgba pixel) => pixel.R >= 150 && pixel.G <= 80 && pixel.B <= 80;

@@ -39,8 +39,6 @@ public static class ElementsShowcase
     private static readonly ColorRgba PaintPink = new(0.96f, 0.4f, 0.7f);
     private static readonly ColorRgba PaintYellow = new(0.98f, 0.85f, 0.2f);
     private static readonly ColorRgba ButtonPressedGlow = ColorRgba.FromBytes(44, 42, 42);
-    private static readonly ColorRgba SkyTop = ColorRgba.FromBytes(64, 148, 232);
-    private static readonly ColorRgba SkyBottom = ColorRgba.FromBytes(196, 234, 255);
     private static readonly ColorRgba Ink = ColorRgba.FromBytes(28, 44, 84, 220);
 
     public static void Build(Scene scene)
@@ -71,7 +69,7 @@ public static class ElementsShowcase
         view.Transform.LocalPosition = new Vector3(-0.75f, 4.75f, 0f) - (view.Transform.Forward * 18f);
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = 34f;
-        camera.Sky = new SkyGradient(SkyTop, SkyBottom);
+        camera.Sky = CourseColors.Sky;
     }
 
     private static void AddFloorAndSlots(Scene scene, PlatformParts platform)

@@ -30,8 +30,6 @@ public static class LevelShowcase
 
     private static readonly Vector3 ViewAngles = new(8f, -14f, 0f);
 
-    private static readonly ColorRgba SkyTop = ColorRgba.FromBytes(64, 148, 232);
-    private static readonly ColorRgba SkyBottom = ColorRgba.FromBytes(196, 234, 255);
 
     /// <summary>A showcase for every level of the shipped list that has a course; none when the list cannot be read, which the content check reports.</summary>
     public static IEnumerable<Showcase> ForShippedLevels()
@@ -91,7 +89,7 @@ public static class LevelShowcase
         view.Transform.LocalPosition = middle - (view.Transform.Forward * distance);
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = FIELD_OF_VIEW;
-        camera.Sky = new SkyGradient(SkyTop, SkyBottom);
+        camera.Sky = CourseColors.Sky;
     }
 
     private static IReadOnlyList<BaseLevel> ReadLevels(string contentRoot) =>

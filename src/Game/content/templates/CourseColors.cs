@@ -1,10 +1,14 @@
 using Pikerise.Engine.Mathematics;
+using Pikerise.Engine.Rendering;
 
 namespace OrvikGames.Content.Templates;
 
 /// <summary>The colours of the course: a warm column, light dart boards with green gains and red losses, grey insulators and metal.</summary>
 public static class CourseColors
 {
+    /// <summary>The sky the course is seen against: a deep blue overhead fading to a pale one at the horizon.</summary>
+    public static readonly SkyGradient Sky = new(ColorRgba.FromBytes(64, 148, 232), ColorRgba.FromBytes(196, 234, 255));
+
     public static readonly ColorRgba Column = ColorRgba.FromBytes(248, 178, 96);
     public static readonly ColorRgba ColumnGrainLight = ColorRgba.White;
     public static readonly ColorRgba ColumnGrainDark = ColorRgba.FromBytes(234, 210, 184);
