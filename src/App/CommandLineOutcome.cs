@@ -9,4 +9,5 @@ public enum CommandLineOutcome
     Error,
     ValidateContent,
     ListShowcases,
+    Simulate,
 }

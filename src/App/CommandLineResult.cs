@@ -1,10 +1,11 @@
 namespace Pikerise.App;
 
-/// <summary>The parsed command line: options to run with, a request for help, the version or the showcases' names, or the first problem found.</summary>
+/// <summary>The parsed command line: options to run with, a request for help, the version the showcases' names, a simulation to run, or the first problem found.</summary>
 public sealed record CommandLineResult
 {
-    private CommandLineResult(CommandLineOutcome outcome, LaunchOptions? options, string? error, string? contentDirectory = null)
+    private CommandLineResult(CommandLineOutcome outcome, LaunchOptions? options, string? error, string? contentDirectory = null, SimulateOptions? simulation = null)
     {
+        Simulation = simulation;
         Outcome = outcome;
         Options = options;
         Error = error;
@@ -21,6 +22,11 @@ public sealed record CommandLineResult
 
     /// <summary>The folder to check when <see cref="Outcome"/> is <see cref="CommandLineOutcome.ValidateContent"/>; null: the shipped content folder.</summary>
     public string? ContentDirectory { get; }
+
+    /// <summary>Set when <see cref="Outcome"/> is <see cref="CommandLineOutcome.Simulate"/>.</summary>
+    public SimulateOptions? Simulation { get; }
+
+    public static CommandLineResult Simulate(SimulateOptions simulation) => new(CommandLineOutcome.Simulate, null, null, simulation: simulation);
 
     public static CommandLineResult ValidateContent(string? contentDirectory) => new(CommandLineOutcome.ValidateContent, null, null, contentDirectory);
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using OrvikGames.Content.Showcases;
 using Pikerise.Engine.Hosting;
 
@@ -37,6 +38,21 @@ public sealed class LaunchCommandLine
     };
 
     private readonly Command validateContent;
+    private readonly Command simulate;
+    private readonly Option<IReadOnlyList<int>?> simulatedLevels = new("--levels")
+    {
+        Description = "The level numbers to race, as the game shows them: a range (1-20) or a comma list (1,3,5).",
+        HelpName = "LEVELS",
+        Required = true,
+        CustomParser = static argument => OptionValues.TryParseLevelNumbers(argument.Tokens[0].Value, out var levels)
+            ? levels
+            : Reject<IReadOnlyList<int>?>(argument, "--levels", $"level numbers from 1 to {OptionValues.MAXIMUM_LEVEL_NUMBER} as a range (1-20) or a comma list (1,3,5), each once"),
+    };
+
+    private readonly Option<int?> simulatedRaces;
+    private readonly Option<int?> simulatedSeed;
+    private readonly Option<double?> simulatedSkill;
+    private readonly Option<string?> simulatedContent;
 
     private LaunchCommandLine()
     {
@@ -70,10 +86,24 @@ public sealed class LaunchCommandLine
             CustomParser = ShowcaseName,
         };
 
+        simulatedRaces = ValueOption<int>(
+            "--races", "N", $"Races per level (default: {SimulateOptions.DEFAULT_RACES}).", OptionValues.TryParseRaceCount, "a whole number of 1 or more");
+        simulatedSeed = ValueOption<int>(
+            "--seed", "N", $"Seed the races are drawn from (default: {SimulateOptions.DEFAULT_SEED}).", OptionValues.TryParseSeed, "a whole number");
+        simulatedSkill = ValueOption<double>(
+            "--skill", "X", $"The player's skill from 0 to 1, 0.5 a median player (default: {SimulateOptions.DEFAULT_SKILL.ToString(CultureInfo.InvariantCulture)}).",
+            OptionValues.TryParseSkill, "a number from 0 to 1");
+        simulatedContent = PathOption(
+            "--content", "DIR", "Race on the content files in DIR (default: the ones beside the executable).", OptionValues.IsUsablePath, "the path of a folder");
+        simulate = new Command("simulate", "Race every given level headless with a scripted player and print a table of how the races ended.")
+        {
+            simulatedLevels, simulatedRaces, simulatedSeed, simulatedSkill, simulatedContent,
+        };
+
         validateContent = new Command("validate-content", "Check the content files and print \"content ok\" or every problem.") { contentDirectory };
         command = new Command("Pikerise", "A one-finger climbing race.")
         {
-            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, playContent, window, fullscreen, showcase, debug, help, version, validateContent,
+            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, playContent, window, fullscreen, showcase, debug, help, version, validateContent, simulate,
         };
 
         // A run needs no command; the launcher, not an action, decides what a parse leads to.
@@ -114,6 +144,18 @@ public sealed class LaunchCommandLine
         if (result.CommandResult.Command == validateContent)
         {
             return CommandLineResult.ValidateContent(result.GetValue(contentDirectory));
+        }
+
+        if (result.CommandResult.Command == simulate)
+        {
+            return CommandLineResult.Simulate(new SimulateOptions
+            {
+                Levels = result.GetValue(simulatedLevels)!,
+                Races = result.GetValue(simulatedRaces) ?? SimulateOptions.DEFAULT_RACES,
+                Seed = result.GetValue(simulatedSeed) ?? SimulateOptions.DEFAULT_SEED,
+                Skill = result.GetValue(simulatedSkill) ?? SimulateOptions.DEFAULT_SKILL,
+                ContentDirectory = result.GetValue(simulatedContent),
+            });
         }
 
         if (result.GetValue(showcase) == SHOWCASE_LIST)

@@ -17,6 +17,52 @@ public static class OptionValues
         && double.IsFinite(seconds)
         && seconds > 0;
 
+    /// <summary>The highest level number a simulation accepts, to keep a slip of the keyboard from asking for days of races.</summary>
+    public const int MAXIMUM_LEVEL_NUMBER = 1000;
+
+    public static bool TryParseRaceCount(string text, out int races) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out races) && races >= 1;
+
+    public static bool TryParseSkill(string text, out double skill) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out skill)
+        && skill is >= 0.0 and <= 1.0;
+
+    /// <summary>
+    /// Reads level numbers from 1 to <see cref="MAXIMUM_LEVEL_NUMBER"/>: a range such as <c>1-20</c>,
+    /// a comma list such as <c>1,3,5</c>, or both, such as <c>1-3,7</c>; a range runs upward and no number comes twice.
+    /// </summary>
+    public static bool TryParseLevelNumbers(string text, out IReadOnlyList<int> levels)
+    {
+        var numbers = new List<int>();
+        levels = numbers;
+        foreach (var part in text.Split(','))
+        {
+            var dash = part.IndexOf('-', StringComparison.Ordinal);
+            if (!TryParseLevelNumber(dash < 0 ? part : part[..dash], out var first))
+            {
+                return false;
+            }
+
+            var last = first;
+            if (dash >= 0 && (!TryParseLevelNumber(part[(dash + 1)..], out last) || last < first))
+            {
+                return false;
+            }
+
+            for (var number = first; number <= last; number++)
+            {
+                if (numbers.Contains(number))
+                {
+                    return false;
+                }
+
+                numbers.Add(number);
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Reads <c>WIDTHxHEIGHT</c>, such as <c>540x960</c>, with each side in the allowed range.</summary>
     public static bool TryParseWindowSize(string text, out WindowSize size)
     {
@@ -42,4 +88,7 @@ public static class OptionValues
 
     public static bool IsUsablePath(string text) =>
         !string.IsNullOrWhiteSpace(text) && text.IndexOfAny(Path.GetInvalidPathChars()) < 0;
+
+    private static bool TryParseLevelNumber(string text, out int number) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number is >= 1 and <= MAXIMUM_LEVEL_NUMBER;
 }

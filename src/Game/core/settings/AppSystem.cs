@@ -89,6 +89,9 @@ public sealed class AppSystem : BaseSystem<AppSystem>
         GC.Collect();
     }
 
+    /// <summary>The last release of <see cref="UnloadUnusedAssets"/>; a driver that steps frames by itself waits for it to keep the frame count it takes fixed.</summary>
+    public Task? UnusedAssetRelease { get; private set; }
+
     /// <summary>
     /// Starts releasing assets nothing references, without waiting; the returned wait ends when
     /// it is done. Loaded assets live only as long as something holds them, so releasing the
@@ -98,6 +101,7 @@ public sealed class AppSystem : BaseSystem<AppSystem>
     {
         UnusedAssetReleases++;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        return new TaskWait(Task.Run(static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true)));
+        UnusedAssetRelease = Task.Run(static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true));
+        return new TaskWait(UnusedAssetRelease);
     }
 }

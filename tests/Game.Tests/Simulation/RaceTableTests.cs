@@ -1,0 +1,85 @@
+using OrvikGames.App;
+using OrvikGames.Simulation;
+
+namespace Pikerise.Game.Tests.Simulation;
+
+/// <summary>Short simulations of the shipped levels: their outcomes, and that a seed fixes the whole table.</summary>
+public sealed class RaceTableTests
+{
+    private const double MEDIAN_PLAYER = 0.5;
+
+    [Fact]
+    public void A_median_player_decides_the_first_two_races_and_wins_most_of_the_first()
+    {
+        var table = RaceTable.Run(ContentFolder.Shipped, [1, 3], races: 4, seed: 11, MEDIAN_PLAYER);
+
+        Assert.Equal([1, 3], table.Select(static row => row.LevelNumber));
+        Assert.All(table, static row => Assert.Equal((4, 0), (row.PlayerWins + row.AiFinishes + row.FloorLosses, row.Undecided)));
+        Assert.True(table[0].PlayerWins > table[0].Races / 2, $"{table[0]}");
+        Assert.All(table, static row => Assert.InRange(row.MedianSeconds, 1.0, row.Percentile90Seconds));
+    }
+
+    [Fact]
+    public void The_level_between_the_first_two_races_is_a_bonus_level_with_nothing_to_race()
+    {
+        var row = Assert.Single(RaceTable.Run(ContentFolder.Shipped, [2], races: 2, seed: 3, MEDIAN_PLAYER));
+
+        Assert.Equal(("bonus", 2, 0, 0, 0, 0), (row.LevelId, row.Races, row.PlayerWins, row.AiFinishes, row.FloorLosses, row.Undecided));
+        Assert.False(row.IsRaced);
+        Assert.True(double.IsNaN(row.MedianSeconds));
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_table()
+    {
+        var first = RaceTable.Run(ContentFolder.Shipped, [1, 4], races: 3, seed: 5, MEDIAN_PLAYER);
+        var second = RaceTable.Run(ContentFolder.Shipped, [1, 4], races: 3, seed: 5, MEDIAN_PLAYER);
+
+        Assert.Equal(first, second);
+    }
+
+    [Theory]
+    [InlineData(1, 0.5)]
+    [InlineData(2, 0.2)]
+    [InlineData(3, 0.9)]
+    public void A_race_played_twice_on_the_same_inputs_ends_the_same(int seed, double skill)
+    {
+        var first = new RaceSimulation(ContentFolder.Shipped, position: 4, seed, skill).Run();
+        var second = new RaceSimulation(ContentFolder.Shipped, position: 4, seed, skill).Run();
+
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void Different_seeds_race_differently()
+    {
+        var lengths = Enumerable.Range(1, 4).Select(static seed => new RaceSimulation(ContentFolder.Shipped, position: 1, seed, MEDIAN_PLAYER).Run().Seconds);
+
+        Assert.True(lengths.Distinct().Count() > 1, string.Join(", ", lengths));
+    }
+
+    [Fact]
+    public void Every_race_of_a_table_gets_a_seed_of_its_own()
+    {
+        var seeds = new HashSet<int>();
+        foreach (var seed in (int[])[0, 1, -1, int.MaxValue])
+        {
+            for (var level = 1; level <= 20; level++)
+            {
+                for (var race = 0; race < 50; race++)
+                {
+                    Assert.True(seeds.Add(RaceTable.RaceSeed(seed, level, race)), $"seed {seed}, level {level}, race {race} repeats a seed");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_race_that_runs_out_of_time_is_left_undecided_at_the_limit()
+    {
+        var result = new RaceSimulation(ContentFolder.Shipped, position: 1, seed: 1, MEDIAN_PLAYER, timeLimit: 0.5).Run();
+
+        Assert.Equal(RaceOutcome.Undecided, result.Outcome);
+        Assert.InRange(result.Seconds, 0.45, 0.55);
+    }
+}
