@@ -18,19 +18,14 @@ public static class SteadyRaces
 
         races.PlayUntil(warmUp);
         var before = races.Figures;
-        var busiestBefore = races.BusiestSpawned;
         races.PlayUntil(total);
         var after = races.Figures;
 
-        output.WriteLine($"after {warmUp} races: {before}; at most {busiestBefore} pooled instances out at once");
-        output.WriteLine($"after {total} races: {after}; at most {races.BusiestSpawned} pooled instances out at once");
+        output.WriteLine($"after {warmUp} races: {before}");
+        output.WriteLine($"after {total} races: {after}");
         Assert.True(after.SceneObjects <= before.SceneObjects, $"scene objects grew: {before} -> {after}");
         Assert.True(after.Spawned <= before.Spawned, $"pooled instances out grew: {before} -> {after}");
-
-        // A pool builds only when more of its instances are out at once than ever before, so the
-        // instances held may grow by no more than the busiest moment did: a rare crowd of effects, not a leak.
-        var builtGrowth = after.Spawned + after.Parked - (before.Spawned + before.Parked);
-        Assert.True(builtGrowth <= races.BusiestSpawned - busiestBefore, $"pooled instances grew by {builtGrowth} while the busiest moment grew from {busiestBefore} to {races.BusiestSpawned}: {before} -> {after}");
+        Assert.True(after.Parked <= before.Parked, $"parked instances grew: {before} -> {after}");
         Assert.True(after.Handlers <= before.Handlers, $"event handlers grew: {before} -> {after}");
         Assert.True(after.Tweens <= before.Tweens, $"live tweens grew: {before} -> {after}");
         Assert.True(after.Sequences <= before.Sequences, $"live sequences grew: {before} -> {after}");

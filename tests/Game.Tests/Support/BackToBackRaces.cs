@@ -13,20 +13,10 @@ public sealed class BackToBackRaces : IDisposable
 
     private readonly LaunchedRace race;
 
-    public BackToBackRaces(int seed)
-    {
-        race = new LaunchedRace(ShortRace.FIXTURE, seed);
-
-        // No host draws here, so the drawing stage, which every frame reaches, watches the pools instead.
-        var pools = race.Game.Runtime.Pools;
-        race.Game.Runtime.Hooks.Draw = () => BusiestSpawned = Math.Max(BusiestSpawned, pools.SpawnedCount);
-    }
+    public BackToBackRaces(int seed) => race = new LaunchedRace(ShortRace.FIXTURE, seed);
 
     /// <summary>Races decided so far.</summary>
     public int Played { get; private set; }
-
-    /// <summary>The most pooled instances out at once at the end of any frame so far.</summary>
-    public int BusiestSpawned { get; private set; }
 
     public HeldFigures Figures => HeldFigures.Of(race.Game.Runtime, race.Game.Session);
 
