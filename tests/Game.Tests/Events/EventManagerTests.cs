@@ -139,6 +139,36 @@ public sealed class EventManagerTests : IDisposable
         Assert.Equal(0, EventManager.EventHandlers<PingEvent>.Count);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(3, 0, 0, 3)]
+    [InlineData(2, 2, 0, 4)]
+    [InlineData(3, 1, 2, 2)]
+    [InlineData(2, 3, 2, 3)]
+    public void The_session_counts_the_handlers_of_every_event_class_that_stay_registered(int pings, int unheards, int unregisteredPings, int expected)
+    {
+        var listeners = Enumerable.Range(0, Math.Max(pings, unheards)).Select(static i => new Listener(i.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+        foreach (var listener in listeners[..pings])
+        {
+            // A second registration of the same handler and a null one add nothing.
+            EventManager.RegisterHandler<PingEvent>(listener.OnPing);
+            EventManager.RegisterHandler<PingEvent>(listener.OnPing);
+            EventManager.RegisterHandler<PingEvent>(null);
+        }
+
+        foreach (var listener in listeners[..unheards])
+        {
+            EventManager.RegisterHandler<UnheardEvent>(listener.OnUnheard);
+        }
+
+        foreach (var listener in listeners[..unregisteredPings])
+        {
+            EventManager.UnregisterHandler<PingEvent>(listener.OnPing);
+        }
+
+        Assert.Equal(expected, game.Session.EventHandlerCount);
+    }
+
     private static void Register(params Listener[] listeners)
     {
         foreach (var listener in listeners)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OrvikGames;
 using OrvikGames.App;
+using OrvikGames.Buttons;
 using OrvikGames.GamePlay.Character;
 using OrvikGames.GameStates;
 using OrvikGames.Scenes;
@@ -37,20 +38,7 @@ public sealed class LaunchedRace : IDisposable
         Game.Runtime.Scenes.AddToBuild(StartScene.PATH, StartScene.Build);
         Game.Runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
         Game.Runtime.Scenes.LoadScene(StartScene.PATH);
-
-        // The launch reads its scenes on the thread pool, so it is waited for by the clock.
-        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !Game.Logged(LogLevel.Info, "Current state: GameReadyState");)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), "the level never got ready: " + string.Join(" | ", Game.Capture.Entries.Where(static e => e.Level != LogLevel.Info).Select(static e => e.Message)));
-            Thread.Sleep(1);
-            Game.Frames(1, FRAME);
-        }
-
-        // The tutorial's first touch, once it has shown, starts the race.
-        Seconds(1.5);
-        Press(new Vector2(WIDTH / 2f, HEIGHT * 0.6f));
-        Release();
-        Until(() => Game.Logged(LogLevel.Info, "Current state: GamePlayingState"), 2.0, "the touch never started the race");
+        TouchOnceReady();
     }
 
     public GameFixture Game { get; }
@@ -84,10 +72,49 @@ public sealed class LaunchedRace : IDisposable
         }
     }
 
+    /// <summary>
+    /// Once the race is decided and its window shows, clicks the window's restart button and
+    /// touches the new race on, as a player does; the log and the recorded haptics and
+    /// publisher reports then hold the new race's only.
+    /// </summary>
+    public void PlayAgain()
+    {
+        Until(() => Game.Runtime.Scenes.FindObjectOfType<RestartButton>() is { CanRestart: true }, 5.0, "the decided race's window never offered a restart");
+        Game.Capture.Clear();
+        Game.Haptics.Clear();
+        Game.Publisher.Clear();
+        Game.Runtime.Scenes.FindObjectOfType<RestartButton>()!._RestartLevel();
+        TouchOnceReady();
+    }
+
     public void Dispose()
     {
         Game.Dispose();
         content.Dispose();
+    }
+
+    private void TouchOnceReady()
+    {
+        // The level is read on the thread pool, so it is waited for by the clock.
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !Game.Logged(LogLevel.Info, "Current state: GameReadyState");)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), "the level never got ready: " + string.Join(" | ", Game.Capture.Entries.Where(static e => e.Level != LogLevel.Info).Select(static e => e.Message)));
+            Thread.Sleep(1);
+            Game.Frames(1, FRAME);
+        }
+
+        // Six frames hold five fixed steps exactly: starting every race at the same point of that
+        // cycle keeps its physics, and so the race, from depending on how long the read took.
+        while (Game.Runtime.Clock.FrameCount % 6 != 0)
+        {
+            Game.Frames(1, FRAME);
+        }
+
+        // The tutorial's first touch, once it has shown, starts the race.
+        Seconds(1.5);
+        Press(new Vector2(WIDTH / 2f, HEIGHT * 0.6f));
+        Release();
+        Until(() => Game.Logged(LogLevel.Info, "Current state: GamePlayingState"), 2.0, "the touch never started the race");
     }
 
     private static bool IsState<T>() => Orvik.GetSystem<GameStateSystem>()!.CurrentGameState is T;

@@ -1,7 +1,7 @@
 namespace OrvikGames.EventSystem;
 
 /// <summary>The handlers of one event class in a session, in the order they registered.</summary>
-internal sealed class EventHandlerList<EventType>
+internal sealed class EventHandlerList<EventType> : IEventHandlerList
     where EventType : CustomEvent
 {
     private readonly List<Action<EventType>> handlers = [];

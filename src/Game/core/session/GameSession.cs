@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using OrvikGames.EventSystem;
 using OrvikGames.Save;
 using OrvikGames.Utilities;
 using Pikerise.Engine;
@@ -37,6 +38,24 @@ public sealed class GameSession
 
     /// <summary>The state classes a saved state history may name; the save refuses any other.</summary>
     public SavedTypeTable SavedStateClasses { get; }
+
+    /// <summary>The handlers the event bus holds, over every event class.</summary>
+    public int EventHandlerCount
+    {
+        get
+        {
+            var total = 0;
+            foreach (var state in states)
+            {
+                if (state is IEventHandlerList handlers)
+                {
+                    total += handlers.Count;
+                }
+            }
+
+            return total;
+        }
+    }
 
     /// <summary>The debug lines recorded this frame.</summary>
     internal GizmoLines Gizmos { get; } = new();
