@@ -98,6 +98,6 @@ public sealed class AppSystem : BaseSystem<AppSystem>
     {
         UnusedAssetReleases++;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        return new TaskWait(Task.Run(static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true)));
+        return new TaskWait(EngineRuntime.Current.Background.Run(static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true)));
     }
 }
