@@ -30,6 +30,8 @@ public sealed class LaunchCommandLine
     private readonly Option<WindowSize?> window;
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Fill the screen with a borderless window." };
     private readonly Option<string?> showcase;
+    private readonly Option<string?> record;
+    private readonly Option<string?> replay;
     private readonly Option<bool> debug = new("--debug") { Description = "Let the W and F keys win and fail the race." };
     private readonly Argument<string?> contentDirectory = new("DIR")
     {
@@ -75,6 +77,12 @@ public sealed class LaunchCommandLine
         window = ValueOption<WindowSize>(
             "--window", "WxH", $"Window size in pixels (default: {WindowSize.Default.Width}x{WindowSize.Default.Height}).",
             OptionValues.TryParseWindowSize, $"WIDTHxHEIGHT with each side from {WindowSize.MINIMUM_SIDE} to {WindowSize.MAXIMUM_SIDE}");
+        record = PathOption(
+            "--record", "FILE", "Write the run's seed, content checksum, step and inputs to this replay file (needs --fixed-dt).",
+            OptionValues.IsUsablePath, "the path of a file");
+        replay = PathOption(
+            "--replay", "FILE", "Run the replay file's seed and step, fed its inputs instead of the mouse and keys.",
+            OptionValues.IsUsablePath, "the path of a file");
         showcase = new Option<string?>("--showcase")
         {
             Description = $"Show the showcase NAME alone instead of the game; {SHOWCASE_LIST} prints the names.",
@@ -103,7 +111,7 @@ public sealed class LaunchCommandLine
         validateContent = new Command("validate-content", "Check the content files and print \"content ok\" or every problem.") { contentDirectory };
         command = new Command("Pikerise", "A one-finger climbing race.")
         {
-            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, playContent, window, fullscreen, showcase, debug, help, version, validateContent, simulate,
+            headless, frames, fixedDelta, screenshot, screenshotFrame, seed, dataDirectory, playContent, window, fullscreen, showcase, debug, record, replay, help, version, validateContent, simulate,
         };
 
         // A run needs no command; the launcher, not an action, decides what a parse leads to.
@@ -197,10 +205,44 @@ public sealed class LaunchCommandLine
             return $"{screenshotFrame.Name} {shotFrame} is after the last frame ({frames.Name} {frameLimit}).";
         }
 
+        if (ReplayProblem(result) is { } replayProblem)
+        {
+            return replayProblem;
+        }
+
         // Its keys would start the game's flow, which a showcase is looked at without.
         if (result.GetValue(debug) && result.GetValue(showcase) is not null)
         {
             return $"{debug.Name} plays the race, so it cannot be used with {showcase.Name}.";
+        }
+
+        return null;
+    }
+
+    private string? ReplayProblem(ParseResult result)
+    {
+        var recording = result.GetValue(record) is not null;
+        var replaying = result.GetValue(replay) is not null;
+        if (recording && result.GetValue(fixedDelta) is null)
+        {
+            return $"{record.Name} needs {fixedDelta.Name} so that a replay steps the same time.";
+        }
+
+        // The debug keys act on the game past the recorded input, and a showcase is no race.
+        foreach (var conflicting in (ReadOnlySpan<Option>)[seed, fixedDelta, record, debug, showcase])
+        {
+            if (replaying && result.GetResult(conflicting) is { Implicit: false })
+            {
+                return $"{conflicting.Name} cannot be used with {replay.Name}, which runs the replay file's race.";
+            }
+        }
+
+        foreach (var conflicting in (ReadOnlySpan<Option>)[debug, showcase])
+        {
+            if (recording && result.GetResult(conflicting) is { Implicit: false })
+            {
+                return $"{conflicting.Name} cannot be used with {record.Name}, which records a race from its inputs alone.";
+            }
         }
 
         return null;
@@ -223,6 +265,8 @@ public sealed class LaunchCommandLine
             Fullscreen = result.GetValue(fullscreen),
             Showcase = result.GetValue(showcase) is { } name ? Showcases.Find(name) : null,
             Debug = result.GetValue(debug),
+            RecordFile = result.GetValue(record),
+            ReplayFile = result.GetValue(replay),
         };
     }
 

@@ -39,6 +39,12 @@ public sealed record LaunchOptions
     /// <summary>Let the debug keys drive the game: W wins the race, F fails it.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>The replay file to write as the run ends; null records nothing.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>The replay file whose seed, step and inputs the run follows; null plays live.</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>The frames the host runs; wall-clock frames are held to the rate the game's app system chose.</summary>
     public FrameLoopOptions Loop => new() { FrameLimit = FrameLimit, FixedDelta = FixedDelta, TargetFrameRate = AppSystemFrameRate };
 

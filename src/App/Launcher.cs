@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using OrvikGames;
 using OrvikGames.App;
@@ -7,6 +8,7 @@ using OrvikGames.Content.Showcases;
 using OrvikGames.GameStates;
 using OrvikGames.Scenes;
 using OrvikGames.Simulation;
+using Pikerise.App.Replays;
 using Pikerise.Engine;
 using Pikerise.Engine.Content;
 using Pikerise.Engine.Diagnostics;
@@ -14,6 +16,7 @@ using Pikerise.Engine.Haptics;
 using Pikerise.Engine.Hosting;
 using Pikerise.Engine.Publishing;
 using Pikerise.Engine.Raylib;
+using Pikerise.Engine.Replays;
 using Pikerise.Engine.Storage;
 
 namespace Pikerise.App;
@@ -60,8 +63,42 @@ public static class Launcher
                 }
 
                 // The run keeps the content it checked, so what starts is exactly what passed.
-                return Report(GameContent.Load(ContentFolder.Root), Console.Error) ? Start(parsed.Options) : ExitCode.InvalidContent;
+                if (!Report(GameContent.Load(ContentFolder.Root), Console.Error))
+                {
+                    return ExitCode.InvalidContent;
+                }
+
+                if (parsed.Options.ReplayFile is not { } replayPath)
+                {
+                    return Start(parsed.Options, null);
+                }
+
+                if (!TryReadReplay(replayPath, out var replay, out var problem))
+                {
+                    Console.Error.WriteLine($"error: {problem}");
+                    return ExitCode.UsageError;
+                }
+
+                return Start(parsed.Options with { Seed = replay.Seed, FixedDelta = replay.FixedDelta, FrameLimit = parsed.Options.FrameLimit ?? replay.Frames }, replay);
         }
+    }
+
+    /// <summary>The replay at <paramref name="path"/> when it reads and was recorded on the content the run plays.</summary>
+    private static bool TryReadReplay(string path, [NotNullWhen(true)] out ReplayFile? replay, out string? problem)
+    {
+        if (!ReplayFile.TryRead(path, out replay, out problem))
+        {
+            return false;
+        }
+
+        if (replay!.ContentChecksum != FolderChecksum.Compute(ContentFolder.Root))
+        {
+            problem = $"the replay was recorded on other content than {ContentFolder.Root}";
+            replay = null;
+            return false;
+        }
+
+        return true;
     }
 
     private static ExitCode ValidateContent(string contentRoot)
@@ -102,7 +139,7 @@ public static class Launcher
         return problems.Count == 0;
     }
 
-    private static ExitCode Start(LaunchOptions options)
+    private static ExitCode Start(LaunchOptions options, ReplayFile? replay)
     {
         var log = new Logger();
         log.AddSink(new ConsoleLogSink());
@@ -119,6 +156,10 @@ public static class Launcher
             Publisher = new AnalyticsFilePublisher(dataFolder, log),
         });
         runtime.MakeCurrent();
+        var recorder = options.RecordFile is null ? null : new InputRecorder();
+        var contentChecksum = recorder is null ? null : FolderChecksum.Compute(ContentFolder.Root);
+        runtime.InputTap = replay is null ? recorder : new InputReplayer(replay.Inputs);
+        runtime.Background.RunsInline = runtime.InputTap is not null;
         runtime.Scenes.AddToBuild(StartScene.PATH, StartScene.Build);
         runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
         using var signals = new QuitSignals(runtime);
@@ -140,12 +181,31 @@ public static class Launcher
 
         var exitCode = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);
         log.Info($"{TITLE} stopped after {runtime.Clock.FrameCount} frames");
+        if (recorder is not null && !TryWriteReplay(options, new ReplayFile(seed, contentChecksum!, options.FixedDelta!.Value, (int)runtime.Clock.FrameCount, recorder.Tape), log))
+        {
+            exitCode = ExitCode.RecordingFailed;
+        }
         if (fileLog is not null)
         {
             log.RemoveSink(fileLog);
         }
 
         return exitCode;
+    }
+
+    private static bool TryWriteReplay(LaunchOptions options, ReplayFile replay, Logger log)
+    {
+        try
+        {
+            replay.Write(options.RecordFile!);
+            log.Info($"Replay written to {options.RecordFile}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not write the replay file {options.RecordFile}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>The session's log file; a folder that cannot be written costs the file log, never the run.</summary>

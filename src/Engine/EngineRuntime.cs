@@ -7,9 +7,11 @@ using Pikerise.Engine.Physics;
 using Pikerise.Engine.Pooling;
 using Pikerise.Engine.Publishing;
 using Pikerise.Engine.Randomness;
+using Pikerise.Engine.Replays;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
 using Pikerise.Engine.Storage;
+using Pikerise.Engine.Tasks;
 using Pikerise.Engine.Timing;
 using Pikerise.Engine.Tweening;
 using Pikerise.Engine.UserInterface;
@@ -101,6 +103,12 @@ public sealed class EngineRuntime
 
     public FrameHooks Hooks { get; } = new();
 
+    /// <summary>Sees each frame's inputs before the frame does: to record them, or to replace them with recorded ones.</summary>
+    public IInputTap? InputTap { get; set; }
+
+    /// <summary>Where work that may leave the main thread runs; inline in a run that must repeat frame for frame.</summary>
+    public BackgroundWork Background { get; } = new();
+
     /// <summary>The device's touch feedback.</summary>
     public IHaptics Haptics { get; }
 
@@ -132,6 +140,7 @@ public sealed class EngineRuntime
     public void StepFrame(double realDelta)
     {
         Clock.BeginFrame(realDelta);
+        InputTap?.OnFrame(Clock.FrameCount, EventSystem, Keys);
         Scenes.AdvanceOperations();
         lifecycle.RunStarts();
 

@@ -19,4 +19,7 @@ public enum ExitCode
 
     /// <summary>A requested screenshot could not be written.</summary>
     ScreenshotFailed = 4,
+
+    /// <summary>A requested replay file could not be written.</summary>
+    RecordingFailed = 5,
 }

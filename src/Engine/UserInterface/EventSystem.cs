@@ -40,6 +40,9 @@ public sealed class EventSystem
     /// <summary>Queues an input for the next frame's delivery; hosts and tests call this alike.</summary>
     public void Enqueue(PointerInput input) => queued.Enqueue(input);
 
+    /// <summary>The inputs waiting for the next delivery, for a tap that records or replaces them.</summary>
+    internal Queue<PointerInput> Queued => queued;
+
     /// <summary>Delivers every queued input in the order it came.</summary>
     public void DeliverQueued()
     {

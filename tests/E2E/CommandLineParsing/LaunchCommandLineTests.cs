@@ -26,6 +26,9 @@ public sealed class LaunchCommandLineTests
         { ["--showcase", "demo"], new LaunchOptions { Showcase = Demo } },
         { ["--headless", "--showcase=demo", "--frames", "3"], new LaunchOptions { Headless = true, Showcase = Demo, FrameLimit = 3 } },
         { ["--debug"], new LaunchOptions { Debug = true } },
+        { ["--record", "race.json", "--fixed-dt", "0.02", "--seed", "3"], new LaunchOptions { RecordFile = "race.json", FixedDelta = 0.02, Seed = 3 } },
+        { ["--headless", "--replay", "race.json"], new LaunchOptions { Headless = true, ReplayFile = "race.json" } },
+        { ["--replay", "race.json", "--frames", "90", "--content", "c"], new LaunchOptions { ReplayFile = "race.json", FrameLimit = 90, ContentDirectory = "c" } },
     };
 
     private static Showcase Demo => Showcases.All.Single(s => s.Name == "demo");
@@ -75,6 +78,16 @@ public sealed class LaunchCommandLineTests
     [InlineData("--headless --fullscreen", "--fullscreen needs a window, so it cannot be used with --headless.")]
     [InlineData("--debug --showcase demo", "--debug plays the race, so it cannot be used with --showcase.")]
     [InlineData("--showcase demo --debug", "--debug plays the race, so it cannot be used with --showcase.")]
+    [InlineData("--record race.json", "--record needs --fixed-dt so that a replay steps the same time.")]
+    [InlineData("--record ", "--record must be the path of a file, not ''.")]
+    [InlineData("--replay ", "--replay must be the path of a file, not ''.")]
+    [InlineData("--replay r.json --seed 3", "--seed cannot be used with --replay, which runs the replay file's race.")]
+    [InlineData("--replay r.json --fixed-dt 0.02", "--fixed-dt cannot be used with --replay")]
+    [InlineData("--replay r.json --record s.json --fixed-dt 0.02", "cannot be used with --replay")]
+    [InlineData("--replay r.json --debug", "--debug cannot be used with --replay")]
+    [InlineData("--replay r.json --showcase demo", "--showcase cannot be used with --replay")]
+    [InlineData("--record r.json --fixed-dt 0.02 --debug", "--debug cannot be used with --record, which records a race from its inputs alone.")]
+    [InlineData("--record r.json --fixed-dt 0.02 --showcase demo", "--showcase cannot be used with --record")]
     public void BadInvocationNamesItsProblemOnOneLine(string arguments, string expectedInError)
     {
         var result = LaunchCommandLine.Parse(arguments.Split(' '));

@@ -6,6 +6,7 @@ using OrvikGames.GamePlay.Character;
 using OrvikGames.GameStates;
 using OrvikGames.Scenes;
 using Pikerise.Engine.Diagnostics;
+using Pikerise.Engine.Replays;
 using Pikerise.Engine.UserInterface;
 
 namespace Pikerise.Game.Tests.Support;
@@ -25,9 +26,12 @@ public sealed class LaunchedRace : IDisposable
     private Vector2 pointer;
 
     /// <param name="fixture">The folder under the tests' fixtures whose files make the race; none races the shipped levels.</param>
-    public LaunchedRace(string? fixture, int seed)
+    /// <param name="inputTap">Records or replays the race's inputs; with one, loading runs inline so every run keeps to the same frames.</param>
+    public LaunchedRace(string? fixture, int seed, IInputTap? inputTap = null)
     {
         Game = new GameFixture(seed: seed);
+        Game.Runtime.InputTap = inputTap;
+        Game.Runtime.Background.RunsInline = inputTap is not null;
         if (fixture is not null)
         {
             content.Overlay(Path.Combine(AppContext.BaseDirectory, "fixtures", fixture));

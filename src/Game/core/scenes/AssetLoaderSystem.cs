@@ -83,7 +83,7 @@ public sealed class AssetLoaderSystem : BaseSystem<AssetLoaderSystem>
         try
         {
             var path = ContentFolder.Resolve(reference.Address);
-            loading = Task.Run(async () => Convert<T>(await File.ReadAllBytesAsync(path).ConfigureAwait(false)));
+            loading = EngineRuntime.Current.Background.Run(() => Convert<T>(File.ReadAllBytes(path)));
         }
         catch (ArgumentException e)
         {

@@ -101,7 +101,7 @@ public sealed class AppSystem : BaseSystem<AppSystem>
     {
         UnusedAssetReleases++;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        UnusedAssetRelease = Task.Run(static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true));
+        UnusedAssetRelease = EngineRuntime.Current.Background.Run(static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true));
         return new TaskWait(UnusedAssetRelease);
     }
 }

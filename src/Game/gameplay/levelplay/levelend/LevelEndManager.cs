@@ -91,11 +91,14 @@ public sealed class LevelEndManager : Behaviour, ILevelPlayManager
         base.OnDisable();
     }
 
-    private static void LogVerdict(BaseCharacter character, bool isTouchingOneWon)
+    private void LogVerdict(BaseCharacter character, bool isTouchingOneWon)
     {
         var verdict = character.IsAI != isTouchingOneWon ? "won" : "failed";
         var happening = isTouchingOneWon ? "reached the finish line" : "fell onto a floor";
         Log.Info($"Race: {verdict}, {character.Name} {happening}");
+
+        // A replay of the race is checked against its recording by this line.
+        Log.Info($"Race state hash: {RaceStateHash.Text(characters)}");
     }
 
     private void OnFinishLineTriggered(FinishLineTriggeredEvent finishLineTriggeredEvent)
