@@ -8,8 +8,8 @@ namespace OrvikGames.Content.Templates;
 /// <summary>The overlay of a race: the level number at the top and the settings button beside it; every other touch goes through to the input surface.</summary>
 public static class GamePlayWindowTemplate
 {
-    /// <summary>Where the settings button sits, as a fraction of the screen.</summary>
-    public static readonly Vector2 SettingsButtonAnchor = new(0.89f, 0.93f);
+    /// <summary>Where the settings button sits, as a fraction of the screen: top left, clear of the coin panel in the top-right corner.</summary>
+    public static readonly Vector2 SettingsButtonAnchor = new(0.11f, 0.93f);
 
     public static readonly WindowTemplate Template = new(nameof(GamePlayWindow), typeof(GamePlayWindow), Build);
 

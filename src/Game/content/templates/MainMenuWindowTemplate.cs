@@ -13,8 +13,8 @@ public static class MainMenuWindowTemplate
 {
     public const string PLAY = "PLAY";
 
-    /// <summary>Where the settings button sits, as a fraction of the screen.</summary>
-    public static readonly Vector2 SettingsButtonAnchor = new(0.89f, 0.94f);
+    /// <summary>Where the settings button sits, as a fraction of the screen: top left, clear of the coin panel in the top-right corner.</summary>
+    public static readonly Vector2 SettingsButtonAnchor = new(0.11f, 0.94f);
 
     public static readonly WindowTemplate Template = new(nameof(MainMenuWindow), typeof(MainMenuWindow), Build);
 
