@@ -55,17 +55,6 @@ public sealed class GameWindowsRunTests
         Assert.True(expected.SequenceEqual(states), $"States: {string.Join(", ", states)}\n{run}");
 
         var image = PngImage.Read(Path.Combine(folder.Path, "race.png"));
-        Assert.Equal(wins, ShowsTheWonWindow(image));
+        Assert.Equal(wins, WonWindowPixels.Shows(image));
     }
-
-    /// <summary>The smiling face's yellow in the middle of the card, and the green "NEXT" button below it.</summary>
-    private static bool ShowsTheWonWindow(PngImage image)
-    {
-        var face = image[WIDTH / 2, (HEIGHT / 2) - 12];
-        var button = image[(WIDTH / 2) - 120, (HEIGHT / 2) + 201];
-        return Near(face, new Rgba(255, 206, 46, 255)) && Near(button, new Rgba(52, 190, 96, 255));
-    }
-
-    private static bool Near(Rgba pixel, Rgba expected) =>
-        Math.Abs(pixel.R - expected.R) <= 12 && Math.Abs(pixel.G - expected.G) <= 12 && Math.Abs(pixel.B - expected.B) <= 12;
 }

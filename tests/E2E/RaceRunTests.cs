@@ -56,17 +56,6 @@ public sealed class RaceRunTests
         Assert.Contains(run.OutputLines, static l => l.Contains("Race: Player landed, ", StringComparison.Ordinal));
         Assert.Contains(run.OutputLines, static l => l.EndsWith("Race: won, Player reached the finish line", StringComparison.Ordinal));
         Assert.Contains(run.OutputLines, static l => l.EndsWith("Current state: GameWonState", StringComparison.Ordinal));
-        Assert.True(ShowsTheWonWindow(PngImage.Read(Path.Combine(folder.Path, "won.png"))), run.ToString());
+        Assert.True(WonWindowPixels.Shows(PngImage.Read(Path.Combine(folder.Path, "won.png"))), run.ToString());
     }
-
-    /// <summary>The won card's smiling face and its green button.</summary>
-    private static bool ShowsTheWonWindow(PngImage image)
-    {
-        var face = image[WIDTH / 2, (HEIGHT / 2) - 12];
-        var button = image[(WIDTH / 2) - 120, (HEIGHT / 2) + 201];
-        return Near(face, new Rgba(255, 206, 46, 255)) && Near(button, new Rgba(52, 190, 96, 255));
-    }
-
-    private static bool Near(Rgba pixel, Rgba expected) =>
-        Math.Abs(pixel.R - expected.R) <= 12 && Math.Abs(pixel.G - expected.G) <= 12 && Math.Abs(pixel.B - expected.B) <= 12;
 }
