@@ -33,6 +33,35 @@ public sealed class ScriptedPlayerTests
     }
 
     [Fact]
+    public void An_expert_holds_off_over_an_insulator_far_more_often_than_a_novice()
+    {
+        // The insulator lies behind the racer for the first 0.6 s of the flight, plain face after.
+        static StickChance Course(double since) => since < 0.6 ? StickChance.Blocked : StickChance.Plain;
+
+        var expert = Flights(0.9, Course).Count(static click => click < 0.6) / (double)DRAWS;
+        var novice = Flights(0.1, Course).Count(static click => click < 0.6) / (double)DRAWS;
+
+        Assert.True(expert < novice / 2, $"clicks on the insulator: expert {expert}, novice {novice}");
+    }
+
+    [Theory]
+    [InlineData(0.9)]
+    [InlineData(0.5)]
+    public void A_reading_player_grabs_a_gain_sooner_than_it_clicks_by_habit(double skill)
+    {
+        var onGain = Flights(skill, static _ => StickChance.Good).Average();
+        var onPlain = Flights(skill, static _ => StickChance.Plain).Average();
+
+        Assert.True(onGain < onPlain - 0.1, $"click at {onGain:0.000} s on a gain, {onPlain:0.000} s on plain face");
+    }
+
+    [Theory]
+    [InlineData(StickChance.Costly)]
+    [InlineData(StickChance.Blocked)]
+    public void Even_an_expert_clicks_in_the_end_over_a_bad_spot(StickChance chance) =>
+        Assert.All(Flights(1.0, _ => chance), static click => Assert.InRange(click, 0.0, 2.0));
+
+    [Fact]
     public void The_same_random_source_gives_the_same_hand()
     {
         var first = new ScriptedPlayer(0.5, new Random(9));
@@ -62,6 +91,26 @@ public sealed class ScriptedPlayerTests
         }
 
         return (pull / DRAWS, delay / DRAWS);
+    }
+
+    /// <summary>The second of each flight's click, the course behind the racer given by the time into the flight.</summary>
+    private static double[] Flights(double skill, Func<double, StickChance> course)
+    {
+        var hand = new ScriptedPlayer(skill, new Random(3));
+        var clicks = new double[DRAWS];
+        for (var flight = 0; flight < DRAWS; flight++)
+        {
+            hand.BeginFlight();
+            var since = 0.0;
+            while (!hand.StickNow(since, course(since)) && since < 10.0)
+            {
+                since += RaceSimulation.FRAME;
+            }
+
+            clicks[flight] = since;
+        }
+
+        return clicks;
     }
 
     private static double SlipShare(double skill)

@@ -36,6 +36,7 @@ public sealed class RaceSimulation
     private const double TUTORIAL_SHOWING = 1.5;
     private const double STICK_WAIT = 0.5;
     private const int PULL_STEPS = 8;
+    private const float PAN_OPENING = HEIGHT * 0.045f;
     private const double READY_LIMIT = 20.0;
     private static readonly Vector2 Hand = new(WIDTH / 2f, HEIGHT * 0.6f);
 
@@ -149,7 +150,8 @@ public sealed class RaceSimulation
 
         var player = runtime!.Scenes.FindObjectOfType<Player>();
         var calibration = runtime.Scenes.FindObjectOfType<PlayerCalibrationManager>();
-        if (!verdicts.IsPlaying || player is null || calibration is null)
+        var sticking = runtime.Scenes.FindObjectOfType<PlayerStickSpearManager>();
+        if (!verdicts.IsPlaying || player is null || calibration is null || sticking is null)
         {
             return new RaceResult(RaceOutcome.NoRace, 0.0);
         }
@@ -161,13 +163,12 @@ public sealed class RaceSimulation
         {
             if (calibration.IsPlayerLanded)
             {
-                Climb(hand, player, calibration);
+                Climb(hand, player, calibration, sticking);
             }
             else
             {
                 // Fallen off or bounced: a player clicks to stick again.
-                Wait(hand.StickDelay());
-                Tap();
+                StickWhenReady(hand, sticking);
                 WaitForLanding(calibration);
             }
         }
@@ -176,7 +177,7 @@ public sealed class RaceSimulation
     }
 
     /// <summary>One pull from a hanging start: the drag down to the chosen depth, the release, and the click that sticks.</summary>
-    private void Climb(ScriptedPlayer hand, BaseCharacter player, PlayerCalibrationManager calibration)
+    private void Climb(ScriptedPlayer hand, BaseCharacter player, PlayerCalibrationManager calibration, PlayerStickSpearManager sticking)
     {
         Wait(hand.LandingPause());
         if (Decided || OutOfTime || !calibration.IsPlayerLanded)
@@ -188,17 +189,35 @@ public sealed class RaceSimulation
         var screenSizeY = GameContent.Tuning.PlayerInputHandler.ScreenSizeRatio * HEIGHT;
         Point(PointerInputKind.Press, Hand);
 
-        // The drag's first movement only begins the pan and is not counted in the pull.
-        Point(PointerInputKind.Move, pointer + new Vector2(0f, -HEIGHT * 0.045f));
+        // The pan begins only once the finger has moved a little, and the pull is measured from
+        // the press, so that first movement is part of the depth the player chose.
+        var depth = fraction * screenSizeY;
+        var opening = Math.Min(depth, PAN_OPENING);
+        Point(PointerInputKind.Move, pointer + new Vector2(0f, -opening));
         for (var step = 0; step < PULL_STEPS; step++)
         {
-            Point(PointerInputKind.Move, pointer + new Vector2(0f, -fraction * screenSizeY / PULL_STEPS));
+            Point(PointerInputKind.Move, pointer + new Vector2(0f, -(depth - opening) / PULL_STEPS));
         }
 
         Point(PointerInputKind.Release, pointer);
-        Wait(hand.StickDelay());
-        Tap();
+        StickWhenReady(hand, sticking);
         WaitForLanding(calibration);
+    }
+
+    /// <summary>Watches the flight frame by frame and clicks when the scripted player chooses to, or gives up at the time limit.</summary>
+    private void StickWhenReady(ScriptedPlayer hand, PlayerStickSpearManager sticking)
+    {
+        hand.BeginFlight();
+        for (var since = 0.0; !Decided && !OutOfTime; since += FRAME)
+        {
+            if (hand.StickNow(since, StickChances.Of(sticking.ElementBehindPlayer())))
+            {
+                Tap();
+                return;
+            }
+
+            Step();
+        }
     }
 
     private void Tap()

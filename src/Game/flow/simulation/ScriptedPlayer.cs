@@ -8,6 +8,10 @@ internal sealed class ScriptedPlayer
 {
     private readonly double skill;
     private readonly Random random;
+    private double clickAt;
+    private double reaction;
+    private double patience;
+    private bool readsCourse;
 
     public ScriptedPlayer(double skill, Random random)
     {
@@ -34,6 +38,43 @@ internal sealed class ScriptedPlayer
 
     /// <summary>Seconds from the release to the click that sticks the spear; shorter is better.</summary>
     public double StickDelay() => Math.Max(0.05, 0.2 + (0.5 * (1.0 - skill)) + Noise(0.03 + (0.1 * (1.0 - skill))));
+
+    /// <summary>
+    /// Starts watching a flight: when the click would come by habit, how soon the hand can react
+    /// at all, and whether this time the player reads what lies behind the racer.
+    /// </summary>
+    public void BeginFlight()
+    {
+        clickAt = StickDelay();
+        reaction = Math.Min(clickAt, Math.Max(0.05, 0.1 + (0.25 * (1.0 - skill)) + Noise(0.02)));
+        patience = 0.15 + (0.45 * skill);
+        readsCourse = random.NextDouble() < 0.2 + (0.8 * skill);
+    }
+
+    /// <summary>
+    /// Whether to click now, <paramref name="sinceRelease"/> seconds into the flight, with
+    /// <paramref name="chance"/> behind the racer. A reading player grabs a gain as soon as it can
+    /// react and holds off over a cost or an insulator for a while; a player not reading clicks by habit.
+    /// </summary>
+    public bool StickNow(double sinceRelease, StickChance chance)
+    {
+        if (sinceRelease < reaction)
+        {
+            return false;
+        }
+
+        if (!readsCourse)
+        {
+            return sinceRelease >= clickAt;
+        }
+
+        return chance switch
+        {
+            StickChance.Good => true,
+            StickChance.Plain => sinceRelease >= clickAt,
+            _ => sinceRelease >= clickAt + patience,
+        };
+    }
 
     /// <summary>Seconds of looking at the course after a landing before the next pull.</summary>
     public double LandingPause() => Math.Max(0.02, 0.1 + (0.4 * (1.0 - skill)) + Noise(0.02 + (0.08 * (1.0 - skill))));

@@ -72,17 +72,7 @@ public sealed class PlayerStickSpearManager : Behaviour, ILevelPlayManager
     /// </summary>
     public void LandPlayerOnPlatform()
     {
-        if (!CanStickIntoPlatform || PlayerCharacter is not { Spear: not null } player)
-        {
-            return;
-        }
-
-        var origin = player.SpearParentTransform.Position + (WorldAxes.Back * RAY_BACK_OFFSET);
-        var colliderHandler = player.ColliderHandler;
-        colliderHandler.SetColliderEnabled(false);
-        var hitSomething = PhysicsQueries.Raycast(origin, HitDirection, out var hit, HitDistance);
-        colliderHandler.SetColliderEnabled(true);
-        if (!hitSomething || hit.Collider.SceneObject.GetComponent<BaseDesignElementColliderHandler>() is not { } element)
+        if (!CanStickIntoPlatform || ElementBehindPlayer() is not { } element)
         {
             return;
         }
@@ -95,6 +85,22 @@ public sealed class PlayerStickSpearManager : Behaviour, ILevelPlayManager
         {
             StickSpear();
         }
+    }
+
+    /// <summary>The design element the sticking ray would meet now, if the player holds a spear and the ray meets one.</summary>
+    public BaseDesignElementColliderHandler? ElementBehindPlayer()
+    {
+        if (PlayerCharacter is not { Spear: not null } player)
+        {
+            return null;
+        }
+
+        var origin = player.SpearParentTransform.Position + (WorldAxes.Back * RAY_BACK_OFFSET);
+        var colliderHandler = player.ColliderHandler;
+        colliderHandler.SetColliderEnabled(false);
+        var hitSomething = PhysicsQueries.Raycast(origin, HitDirection, out var hit, HitDistance);
+        colliderHandler.SetColliderEnabled(true);
+        return hitSomething ? hit.Collider.SceneObject.GetComponent<BaseDesignElementColliderHandler>() : null;
     }
 
     /// <summary>
