@@ -132,7 +132,7 @@ public sealed class LaunchCommandLineTests
     /// <summary>An unknown or missing showcase name is answered with every name there is to ask for.</summary>
     [Theory]
     [InlineData("--showcase nope", "'nope'")]
-    [InlineData("--showcase level 3", "'level 3'")]
+    [InlineData("--showcase level 0", "'level 0'")]
     [InlineData("--showcase level 99", "'level 99'")]
     [InlineData("--showcase elements 1", "'elements 1'")]
     [InlineData("--showcase Demo", "'Demo'")]

@@ -88,7 +88,7 @@ public sealed class AIManagerTests : IDisposable
     [MemberData(nameof(PullingRatios))]
     public void A_pull_is_drawn_between_half_the_largest_ratio_and_the_largest_which_the_spear_s_units_set(int units, int leastUnits, float largest)
     {
-        Load("darts");
+        Load("first-climb");
         Manager.LeastSpearUnitForMaxPulling = leastUnits;
         var length = rig.Ai.Spear!.LengthController!;
         length.UpdateCurrentLength(length.CurrentUnitCount, units - length.CurrentUnitCount, false);
@@ -107,7 +107,7 @@ public sealed class AIManagerTests : IDisposable
     [Fact]
     public void Half_a_pull_keeps_the_AI_rising_for_at_most_fifteen_seconds()
     {
-        Load("darts");
+        Load("first-climb");
 
         Manager.CalculateMaxTimeOnAir(0.5f);
 
@@ -122,7 +122,7 @@ public sealed class AIManagerTests : IDisposable
     [Fact]
     public void The_loop_waits_for_play_then_pulls_releases_and_looks_for_a_place_to_stick()
     {
-        Load("darts");
+        Load("first-climb");
         Assert.Equal(AIStatusType.WaitingForStart, Manager.AiStatus);
         rig.Game.Frames(3, FRAME);
         Assert.Equal(AIStatusType.WaitingForStart, Manager.AiStatus);
@@ -141,7 +141,7 @@ public sealed class AIManagerTests : IDisposable
     [Fact]
     public void Sticking_asks_for_a_spear_of_the_same_length_announces_the_landing_and_then_asks_for_the_old_spear_s_removal()
     {
-        Load("darts");
+        Load("first-climb");
         var old = rig.Ai.Spear!;
         var units = old.LengthController!.CurrentUnitCount;
 
@@ -156,7 +156,7 @@ public sealed class AIManagerTests : IDisposable
     [Fact]
     public void Only_the_first_AI_of_the_level_is_driven()
     {
-        var shipped = GameSceneRig.Shipped("darts");
+        var shipped = GameSceneRig.Shipped("first-climb");
         var second = LevelRecords.Character(2, isAI: true, shipped.CharacterData.First(static c => c.IsAI).Percent);
         rig.Load(new LevelData("two rivals", [.. shipped.CharacterData, second], [.. shipped.PlatformData]));
         var ais = rig.Characters.SpawnedCharacters.Where(static c => c.IsAI).ToList();
@@ -174,7 +174,7 @@ public sealed class AIManagerTests : IDisposable
     [Fact]
     public void A_flight_ends_in_exactly_one_stick_by_whichever_routine_sticks_first()
     {
-        Load("darts");
+        Load("first-climb");
         Play();
         PullUntilReleased();
 
@@ -192,7 +192,7 @@ public sealed class AIManagerTests : IDisposable
     [Fact]
     public void A_safety_net_that_ends_on_a_rise_leaves_the_flight_to_the_sticking_routine()
     {
-        Load("darts");
+        Load("first-climb");
         Play();
         PullUntilReleased();
         rig.Ai.Transform.Position += new Vector3(0f, 8f, 0f);
@@ -210,7 +210,7 @@ public sealed class AIManagerTests : IDisposable
     [Fact]
     public void A_falling_AI_never_sticks_on_an_insulator_low_on_the_column()
     {
-        var shipped = GameSceneRig.Shipped("darts");
+        var shipped = GameSceneRig.Shipped("first-climb");
         var collar = new InsulatorData(new(Vector3.Zero, Quaternion.Identity, new Vector3(4f, 5f, 1.6f)), 2.5f / shipped.PlatformData[0].TransformData.Scale.Y);
         var platform = shipped.PlatformData[0];
         rig.Load(new LevelData("low collar", [.. shipped.CharacterData], [LevelRecords.Platform(platform.TransformData, insulators: [collar])]));
@@ -228,7 +228,7 @@ public sealed class AIManagerTests : IDisposable
     [Fact]
     public void The_end_of_play_in_mid_flight_stops_both_routines()
     {
-        Load("darts");
+        Load("first-climb");
         Play();
         PullUntilReleased();
         Fly(6f, 0.3);
@@ -246,7 +246,7 @@ public sealed class AIManagerTests : IDisposable
         static IReadOnlyList<float> Pulls(int seed)
         {
             using var test = new AIManagerTests(seed);
-            test.Load("darts");
+            test.Load("first-climb");
             test.Play();
             for (var flight = 0; flight < 3; flight++)
             {

@@ -47,6 +47,6 @@ public sealed class CameraShowcaseTests : IDisposable
     {
         game.AddRegistry();
 
-        Assert.Equal(CameraShowcase.LEVEL_NUMBER - 1, Orvik.GetSystem<LevelSystem>()!.CurrentLevelNumber);
+        Assert.Equal(CameraShowcase.LEVEL_NUMBER, Orvik.GetSystem<LevelSystem>()!.CurrentLevelNumber);
     }
 }

@@ -17,32 +17,52 @@ public sealed class ShippedLevelsTests
 
     private static readonly IReadOnlyList<LevelData> Levels = [.. LevelsContent.Read(ContentFolder.Shipped, new ContentProblems())!.Levels.OfType<LevelData>()];
 
+    private static readonly Dictionary<string, Func<PlatformData, bool>> Kinds = new()
+    {
+        ["helping darts"] = static p => p.DartGroupData.Any(static d => d.RightDart is { IsActive: true, InsideNumber: > 0 }),
+        ["costly darts"] = static p => p.DartGroupData.Any(static d => d.LeftDart is { IsActive: true, InsideNumber: < 0 } || d.RightDart is { IsActive: true, InsideNumber: < 0 }),
+        ["insulators"] = static p => p.InsulatorData.Count > 0,
+        ["paint buckets"] = static p => p.PaintBucketGroupData.Count > 0,
+        ["ball buckets"] = static p => p.BallBucketGroupData.Count > 0,
+    };
+
     public static TheoryData<string> LevelIds => [.. Levels.Select(static l => l.ID)];
 
     [Fact]
-    public void At_least_five_normal_levels_ship_beside_the_bonus_level()
+    public void The_campaign_holds_twenty_levels_after_a_bonus_level_the_loop_never_reaches()
     {
         var all = LevelsContent.Read(ContentFolder.Shipped, new ContentProblems())!.Levels;
 
-        Assert.True(Levels.Count >= 5, $"{Levels.Count} normal levels");
-        Assert.Contains(all, static l => l is BonusLevelData);
+        Assert.IsType<BonusLevelData>(all[0]);
+        Assert.True(all.Skip(1).Count(static l => l is LevelData) >= 20, $"{all.Count - 1} levels after the bonus");
+        Assert.All(all.Skip(1), static l => Assert.IsType<LevelData>(l));
     }
 
     [Theory]
     [MemberData(nameof(LevelIds))]
-    public void A_level_climbs_one_standard_column_with_every_kind_of_element_on_it(string id)
+    public void A_level_climbs_one_standard_column_above_a_floor_with_a_helping_dart_in_the_player_s_lane(string id)
     {
         var platform = Assert.Single(Level(id).PlatformData);
         var scale = platform.TransformData.Scale;
 
         Assert.Equal((CourseGeometry.COLUMN_WIDTH, CourseGeometry.COLUMN_DEPTH), (scale.X, scale.Z));
         Assert.NotEmpty(platform.FloorData);
-        Assert.NotEmpty(platform.InsulatorData);
-        Assert.NotEmpty(platform.DartGroupData);
-        Assert.NotEmpty(platform.PaintBucketGroupData);
-        Assert.NotEmpty(platform.BallBucketGroupData);
-        Assert.Contains(platform.DartGroupData, static d => d.LeftDart.IsActive);
-        Assert.Contains(platform.DartGroupData, static d => d.RightDart.IsActive);
+        Assert.Contains(platform.DartGroupData, static d => d.RightDart is { IsActive: true, InsideNumber: > 0 });
+    }
+
+    /// <summary>The campaign teaches one thing at a time: each kind first shows on its own level, which brings nothing else new.</summary>
+    [Theory]
+    [InlineData("helping darts", 1)]
+    [InlineData("costly darts", 3)]
+    [InlineData("insulators", 4)]
+    [InlineData("paint buckets", 5)]
+    [InlineData("ball buckets", 6)]
+    public void Each_kind_of_element_is_introduced_on_a_level_of_its_own(string kind, int level)
+    {
+        var firsts = Kinds.ToDictionary(static k => k.Key, static k => Levels.ToList().FindIndex(l => k.Value(l.PlatformData[0])) + 1);
+
+        Assert.Equal(level, firsts[kind]);
+        Assert.Single(firsts, first => first.Value == level);
     }
 
     [Theory]
@@ -96,7 +116,7 @@ public sealed class ShippedLevelsTests
         var ballTop = BallBucketPairTemplate.BUCKET_Y + (BallBucketPairTemplate.BUCKET_HEIGHT / 2f) + (2f * BallBucketPairTemplate.BALL_RADIUS);
         foreach (var d in platform.DartGroupData)
         {
-            yield return ("darts", (d.Percent * height) - dart, (d.Percent * height) + dart);
+            yield return ("first-climb", (d.Percent * height) - dart, (d.Percent * height) + dart);
         }
 
         foreach (var p in platform.PaintBucketGroupData)

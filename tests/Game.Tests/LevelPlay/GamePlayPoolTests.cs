@@ -111,7 +111,7 @@ public sealed class GamePlayPoolTests : IDisposable
         using var rig = new GameSceneRig();
         var effects = EffectControllers.Of(rig);
         var pools = rig.Game.Runtime.Pools;
-        rig.Load(GameSceneRig.Shipped("darts"));
+        rig.Load(GameSceneRig.Shipped("first-climb"));
         var chipsAtTheStart = effects.Wood.SpawnedObjects.Count;
         EventManager.Send(SpearUnitsChangedEvent.Create(rig.Player.Spear!, 7, 3));
         EventManager.Send(NonStickableElementTriggeredEvent.Create(rig.Ai));

@@ -24,7 +24,7 @@ public sealed class LevelEndTests : IDisposable
     private const float SWAY = 0.05f;
     private const double FRAME = 0.05;
 
-    private static readonly LevelData Level = GameSceneRig.Shipped("darts");
+    private static readonly LevelData Level = GameSceneRig.Shipped("first-climb");
 
     private readonly GameSceneRig rig = new();
     private readonly GameStateMachine machine;

@@ -22,7 +22,7 @@ public sealed class RaceInputTests : IDisposable
     [Fact]
     public void A_drag_down_and_a_release_fling_the_player_up_and_a_click_in_the_air_lands_it_on_the_face_with_a_new_spear()
     {
-        rig.Load(GameSceneRig.Shipped("darts")).Play();
+        rig.Load(GameSceneRig.Shipped("first-climb")).Play();
         var first = rig.Player.Spear!;
         var hanging = rig.Player.Transform.Position;
 

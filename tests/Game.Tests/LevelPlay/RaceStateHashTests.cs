@@ -10,7 +10,7 @@ public sealed class RaceStateHashTests : IDisposable
 {
     private readonly GameSceneRig rig = new();
 
-    public RaceStateHashTests() => rig.Load(GameSceneRig.Shipped("darts"));
+    public RaceStateHashTests() => rig.Load(GameSceneRig.Shipped("first-climb"));
 
     /// <summary>Which racer is changed, by how much it moves, by how much it turns about the up axis, and whether the hash stays.</summary>
     public static TheoryData<int, float, float, bool> Changes => new()

@@ -8,25 +8,25 @@ public sealed class RaceTableTests
 {
     private const double MEDIAN_PLAYER = 0.5;
 
+    /// <summary>The start of the campaign must stay easy: a content change that walls a new player in fails here.</summary>
     [Fact]
-    public void A_median_player_decides_the_first_two_races_and_wins_most_of_the_first()
+    public void A_median_player_wins_the_first_level_nine_times_in_ten_and_the_second_three_in_four()
     {
-        var table = RaceTable.Run(ContentFolder.Shipped, [1, 3], races: 4, seed: 11, MEDIAN_PLAYER);
+        var table = RaceTable.Run(ContentFolder.Shipped, [1, 2], races: 20, seed: 11, MEDIAN_PLAYER);
 
-        Assert.Equal([1, 3], table.Select(static row => row.LevelNumber));
-        Assert.All(table, static row => Assert.Equal((4, 0), (row.PlayerWins + row.AiFinishes + row.FloorLosses, row.Undecided)));
-        Assert.True(table[0].PlayerWins > table[0].Races / 2, $"{table[0]}");
+        Assert.Equal([1, 2], table.Select(static row => row.LevelNumber));
+        Assert.All(table, static row => Assert.Equal((20, 0), (row.PlayerWins + row.AiFinishes + row.FloorLosses, row.Undecided)));
+        Assert.True(table[0].PlayerWins >= 18, $"{table[0]}");
+        Assert.True(table[1].PlayerWins >= 15, $"{table[1]}");
         Assert.All(table, static row => Assert.InRange(row.MedianSeconds, 1.0, row.Percentile90Seconds));
     }
 
     [Fact]
-    public void The_level_between_the_first_two_races_is_a_bonus_level_with_nothing_to_race()
+    public void The_level_before_the_campaign_is_a_bonus_level_with_nothing_to_race()
     {
-        var row = Assert.Single(RaceTable.Run(ContentFolder.Shipped, [2], races: 2, seed: 3, MEDIAN_PLAYER));
+        var result = new RaceSimulation(ContentFolder.Shipped, position: 0, seed: 3, MEDIAN_PLAYER).Run();
 
-        Assert.Equal(("bonus", 2, 0, 0, 0, 0), (row.LevelId, row.Races, row.PlayerWins, row.AiFinishes, row.FloorLosses, row.Undecided));
-        Assert.False(row.IsRaced);
-        Assert.True(double.IsNaN(row.MedianSeconds));
+        Assert.Equal(new RaceResult(RaceOutcome.NoRace, 0.0), result);
     }
 
     [Fact]

@@ -62,13 +62,10 @@ public sealed class WindowFlowTests : IDisposable
         Assert.False(play.CanEnter);
     }
 
-    /// <summary>
-    /// After a win the shipped list moves on to its bonus level, whose controller class loads for
-    /// the first time since launch and so shows no loading window; the next win loops back.
-    /// </summary>
+    /// <summary>After a win the shipped list moves on to its next level, after a fail it stays; both reload behind the loading window.</summary>
     public static TheoryData<string, int, bool[]> LevelEnds => new()
     {
-        { nameof(GameStateSystem.WinGame), 1, [false, true] },
+        { nameof(GameStateSystem.WinGame), 1, [true, true] },
         { nameof(GameStateSystem.FailGame), 0, [true, true] },
     };
 

@@ -11,8 +11,8 @@ public static class CameraShowcase
 {
     public const string NAME = "camera";
 
-    /// <summary>The level's number in the list: a first run starts at its second entry.</summary>
-    public const int LEVEL_NUMBER = 2;
+    /// <summary>The level's position in the list, where a first run starts.</summary>
+    public const int LEVEL_NUMBER = 1;
 
     public static void Build(Scene scene)
     {

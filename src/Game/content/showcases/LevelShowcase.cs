@@ -17,7 +17,7 @@ namespace OrvikGames.Content.Showcases;
 /// A level of the level list loaded into the game scene's own spawners and framed whole by a
 /// camera of its own: the column as the level file describes it, every element on it and both
 /// racers at their start, holding their first spears. One showcase per level with a course,
-/// named "level N" after its number in the list.
+/// named "level N" after its position in the list, the number the game shows for it.
 /// </summary>
 public static class LevelShowcase
 {
@@ -39,7 +39,7 @@ public static class LevelShowcase
         {
             if (levels[i] is LevelData)
             {
-                var number = i + 1;
+                var number = i;
                 yield return new Showcase(PREFIX + number, scene => Build(scene, number));
             }
         }
@@ -65,7 +65,7 @@ public static class LevelShowcase
         ArgumentNullException.ThrowIfNull(scene);
 
         // Read afresh for each build, so no two runs share a level's materials.
-        var level = ReadLevels(ContentFolder.Root)[number - 1] as LevelData
+        var level = ReadLevels(ContentFolder.Root)[number] as LevelData
             ?? throw new InvalidOperationException($"Level {number} of the level list has no course to show.");
         GameScene.Build(scene);
         var content = new NormalLevelContent();
