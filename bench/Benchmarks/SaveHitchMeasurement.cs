@@ -16,7 +16,7 @@ namespace Pikerise.Benchmarks;
 /// Ten minutes of game time of the real game, launched from its start scene on the shipped
 /// content and stepped at 60 frames a second as fast as the machine goes, with a saved value
 /// changing every second so that every periodic save has something to write. Prints the median
-/// and the longest wall time of a frame once the first level is ready, the time of each frame
+/// and the longest wall times of a frame once the first level is ready, the time of each frame
 /// whose end saw a save reported, and the bytes the main thread and the whole process allocated
 /// per save. Run it with <c>dotnet run -c Release --project bench/Benchmarks -- save-hitch</c>.
 /// </summary>
@@ -103,6 +103,8 @@ public static class SaveHitchMeasurement
         var sorted = frames.Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames: {MEASURED_FRAMES}, saves: {saves.Count - savesAtStart}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median frame {sorted[sorted.Length / 2]:0.000} ms, 99.9th percentile {sorted[(int)(sorted.Length * 0.999)]:0.000} ms, longest {sorted[^1]:0.000} ms (frame {Array.IndexOf(frames, sorted[^1])})"));
+        var longest = frames.Select(static (ms, frame) => (ms, frame)).OrderByDescending(static f => f.ms).Take(5);
+        Console.WriteLine("five longest frames: " + string.Join(", ", longest.Select(static f => string.Create(CultureInfo.InvariantCulture, $"{f.ms:0.000} ms (frame {f.frame})"))));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated per save: {mainAllocatedInSaveFrames / savesMeasured} bytes on the main thread in the frame reporting it, {processAllocated / savesMeasured} bytes by the whole process (everything the run allocated, over the saves)"));
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Pikerise.Engine;
 using Pikerise.Engine.Storage;
