@@ -27,6 +27,7 @@ public static class Launcher
     private const string TITLE = "Pikerise";
     private const string SETTINGS_FILE = "settings.json";
     private const string LOG_FOLDER = "logs";
+    private const string LOCK_FILE = "instance.lock";
 
     public static ExitCode Run(IReadOnlyList<string> args)
     {
@@ -145,6 +146,21 @@ public static class Launcher
         log.AddSink(new ConsoleLogSink());
         var dataFolder = DataFolder.Resolve(TITLE, options.DataDirectory);
         using var fileLog = OpenFileLog(dataFolder, log);
+
+        // One game per data folder: two would each write the save, and the last to close would win.
+        var lockOutcome = FolderLock.TryTake(dataFolder, LOCK_FILE, out var folderLock, out var lockProblem);
+        using var heldFolder = folderLock;
+        if (lockOutcome == FolderLockOutcome.HeldElsewhere)
+        {
+            log.Error($"{TITLE} is already running on the data folder {dataFolder}; close it first, or start this one with another --data-dir");
+            return ExitCode.AlreadyRunning;
+        }
+
+        if (lockOutcome == FolderLockOutcome.Unavailable)
+        {
+            log.Warning($"Running without holding the data folder, which cannot hold its lock file: {lockProblem}");
+        }
+
         var seed = options.Seed ?? Random.Shared.Next();
         var runtime = new EngineRuntime(new EngineRuntimeOptions
         {

@@ -22,4 +22,7 @@ public enum ExitCode
 
     /// <summary>A requested replay file could not be written.</summary>
     RecordingFailed = 5,
+
+    /// <summary>Another run of the game holds the data folder; this one did not start.</summary>
+    AlreadyRunning = 6,
 }

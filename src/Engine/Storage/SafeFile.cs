@@ -26,9 +26,10 @@ public static class SafeFile
     /// previous version as it was too.
     /// </summary>
     /// <param name="openTemporary">Opens the temporary file for writing; a new file stream when not given.</param>
+    /// <param name="reached">Told of each <see cref="SafeFileStep"/> as the write passes it, so a test can stop the write there as a crash would.</param>
     /// <exception cref="IOException">The write failed.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or file may not be written.</exception>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, bool keepPrevious, Func<string, Stream>? openTemporary = null)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool keepPrevious, Func<string, Stream>? openTemporary = null, Action<SafeFileStep>? reached = null)
     {
         var temporary = TemporaryPath(path);
         try
@@ -47,14 +48,17 @@ public static class SafeFile
                 }
             }
 
+            reached?.Invoke(SafeFileStep.TemporaryWritten);
             if (keepPrevious && File.Exists(path))
             {
-                File.Replace(temporary, path, OldPath(path), ignoreMetadataErrors: true);
+                // Two renames, as a replace does on Unix: between them only the previous version
+                // and the temporary file are there, and a reader takes the previous version.
+                File.Move(path, OldPath(path), overwrite: true);
+                reached?.Invoke(SafeFileStep.PreviousKept);
             }
-            else
-            {
-                File.Move(temporary, path, overwrite: !keepPrevious);
-            }
+
+            File.Move(temporary, path, overwrite: !keepPrevious);
+            reached?.Invoke(SafeFileStep.Renamed);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

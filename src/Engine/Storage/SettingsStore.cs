@@ -19,17 +19,26 @@ public sealed class SettingsStore
     private readonly Dictionary<string, SettingValue> settings;
     private readonly Logger log;
     private readonly Func<string, Stream>? openTemporary;
+    private bool toldFileIsOffLimits;
 
-    private SettingsStore(string filePath, Logger log, Func<string, Stream>? openTemporary, Dictionary<string, SettingValue> settings)
+    private SettingsStore(string filePath, Logger log, Func<string, Stream>? openTemporary, Dictionary<string, SettingValue> settings, bool fileIsOffLimits)
     {
         FilePath = filePath;
         this.log = log;
         this.openTemporary = openTemporary;
         this.settings = settings;
+        FileIsOffLimits = fileIsOffLimits;
     }
 
     /// <summary>Full path of the settings file.</summary>
     public string FilePath { get; }
+
+    /// <summary>
+    /// Whether the settings file is there but could not be read for a reason other than damage
+    /// (no permission, a folder in its place): the store then never writes over it, since what
+    /// it holds is unknown and may be newer than anything this run knows.
+    /// </summary>
+    public bool FileIsOffLimits { get; }
 
     /// <summary>
     /// Loads the settings kept at <paramref name="path"/>, or, when that file is missing or
@@ -40,16 +49,22 @@ public sealed class SettingsStore
     /// <c>&lt;name&gt;.corrupt-yyyyMMddHHmmss</c> so that a later save does not destroy it.
     /// </summary>
     public static SettingsStore Open(string path, Logger log) =>
-        Open(path, log, null, static () => DateTime.Now);
+        Open(path, log, null, static () => DateTime.Now, File.ReadAllBytes);
 
-    /// <summary>As the public overload, with the temporary file's opening and the clock replaceable.</summary>
-    internal static SettingsStore Open(string path, Logger log, Func<string, Stream>? openTemporary, Func<DateTime> now)
+    /// <summary>As the plain overload, reading files through <paramref name="readFile"/>, so that a test can make one unreadable.</summary>
+    public static SettingsStore Open(string path, Logger log, Func<string, byte[]> readFile) =>
+        Open(path, log, null, static () => DateTime.Now, readFile);
+
+    /// <summary>As the public overloads, with the temporary file's opening, the clock and the reading of files replaceable.</summary>
+    internal static SettingsStore Open(string path, Logger log, Func<string, Stream>? openTemporary, Func<DateTime> now, Func<string, byte[]>? readFile = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         ArgumentNullException.ThrowIfNull(log);
 
         var filePath = Path.GetFullPath(path);
-        return new SettingsStore(filePath, log, openTemporary, Load(filePath, log, now));
+        var read = new FileReading(log, now, readFile ?? File.ReadAllBytes);
+        var settings = Load(filePath, read);
+        return new SettingsStore(filePath, log, openTemporary, settings, read.OffLimits.Contains(filePath));
     }
 
     public void SetString(string key, string value)
@@ -94,23 +109,38 @@ public sealed class SettingsStore
     /// </summary>
     public bool Save()
     {
-        try
+        if (PrepareSave() is not { } write)
         {
-            SafeFile.Write(FilePath, SettingsJson.Encode(settings), keepPrevious: true, openTemporary);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Could not save the settings file '{FilePath}': {e.Message}");
+            if (!toldFileIsOffLimits)
+            {
+                toldFileIsOffLimits = true;
+                log.Warning($"Not saving the settings file '{FilePath}': it could not be read, and a save would replace it.");
+            }
+
             return false;
         }
+
+        if (write.TryWrite() is { } problem)
+        {
+            log.Error($"Could not save the settings file '{FilePath}': {problem}");
+            return false;
+        }
+
+        return true;
     }
+
+    /// <summary>
+    /// A copy of every setting, to be written to <see cref="FilePath"/> later, on any thread;
+    /// null when the file is <see cref="FileIsOffLimits"/>.
+    /// </summary>
+    public SettingsFileWrite? PrepareSave() =>
+        FileIsOffLimits ? null : new SettingsFileWrite(FilePath, new Dictionary<string, SettingValue>(settings, StringComparer.Ordinal), openTemporary);
 
     private bool TryGet(string key, SettingKind kind, out SettingValue value) =>
         settings.TryGetValue(WellFormed(key), out value) && value.Kind == kind;
 
     // Encoding to UTF-8 replaces each lone surrogate with U+FFFD, as the JSON writer would.
-    private static string WellFormed(string text, [CallerArgumentExpression(nameof(text))] string? name = null)
+    internal static string WellFormed(string text, [CallerArgumentExpression(nameof(text))] string? name = null)
     {
         ArgumentNullException.ThrowIfNull(text, name);
         return text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0
@@ -118,65 +148,74 @@ public sealed class SettingsStore
             : Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
     }
 
-    private static Dictionary<string, SettingValue> Load(string filePath, Logger log, Func<DateTime> now)
+    private static Dictionary<string, SettingValue> Load(string filePath, FileReading read)
     {
         var oldPath = SafeFile.OldPath(filePath);
         var hasOld = Path.Exists(oldPath);
         var next = hasOld ? $"trying the previous settings in '{oldPath}'" : STARTING_EMPTY;
-        if (TryRead(filePath, next, log, now) is { } settings)
+        if (read.TryRead(filePath, next) is { } settings)
         {
             return settings;
         }
 
-        if (hasOld && TryRead(oldPath, STARTING_EMPTY, log, now) is { } previous)
+        if (hasOld && read.TryRead(oldPath, STARTING_EMPTY) is { } previous)
         {
-            log.Warning($"Using the previous settings from '{oldPath}'.");
+            read.Log.Warning($"Using the previous settings from '{oldPath}'.");
             return previous;
         }
 
         return new Dictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
-    // A missing file is silent; an unreadable or corrupt one gets a warning that ends with what
-    // happens next, and a corrupt one is set aside.
-    private static Dictionary<string, SettingValue>? TryRead(string path, string next, Logger log, Func<DateTime> now)
+    /// <summary>How the files are read while the store opens, and which of them could not be read for a reason other than damage.</summary>
+    private sealed class FileReading(Logger log, Func<DateTime> now, Func<string, byte[]> readFile)
     {
-        byte[] bytes;
-        try
+        public Logger Log { get; } = log;
+
+        public HashSet<string> OffLimits { get; } = new(StringComparer.Ordinal);
+
+        // A missing file is silent; an unreadable or corrupt one gets a warning that ends with what
+        // happens next, and a corrupt one is set aside.
+        public Dictionary<string, SettingValue>? TryRead(string path, string next)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Could not read the settings file '{path}' ({e.Message}); {next}.");
-            return null;
+            byte[] bytes;
+            try
+            {
+                bytes = readFile(path);
+            }
+            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+            {
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                OffLimits.Add(path);
+                Log.Warning($"Could not read the settings file '{path}' ({e.Message}); {next}.");
+                return null;
+            }
+
+            try
+            {
+                return SettingsJson.Decode(bytes);
+            }
+            catch (Exception e) when (e is JsonException or FormatException)
+            {
+                Log.Warning($"The settings file '{path}' is corrupt ({e.Message}); {next} and {SetAside(path, now())}.");
+                return null;
+            }
         }
 
-        try
+        // Answers how it went, to be the end of the corruption warning.
+        private static string SetAside(string filePath, DateTime now)
         {
-            return SettingsJson.Decode(bytes);
-        }
-        catch (Exception e) when (e is JsonException or FormatException)
-        {
-            log.Warning($"The settings file '{path}' is corrupt ({e.Message}); {next} and {SetAside(path, now())}.");
-            return null;
-        }
-    }
-
-    // Answers how it went, to be the end of the corruption warning.
-    private static string SetAside(string filePath, DateTime now)
-    {
-        try
-        {
-            return $"keeping the file as '{SafeFile.SetAside(filePath, now)}'";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not keep the file aside ({e.Message})";
+            try
+            {
+                return $"keeping the file as '{SafeFile.SetAside(filePath, now)}'";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"could not keep the file aside ({e.Message})";
+            }
         }
     }
 }

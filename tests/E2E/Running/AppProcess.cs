@@ -175,6 +175,13 @@ public sealed class AppProcess : IDisposable
         return Collect();
     }
 
+    /// <summary>Ends the app at once, as a crash or a kill from outside would, and waits until it is gone.</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)

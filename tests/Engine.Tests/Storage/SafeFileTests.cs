@@ -110,6 +110,37 @@ public sealed class SafeFileTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    // A crash at each step leaves the file, its previous version or the temporary file whole, never half of one.
+    public static TheoryData<SafeFileStep, byte[]?, byte[]?, byte[]?> Crashes => new()
+    {
+        { SafeFileStep.TemporaryWritten, Current, Previous, Next },
+        { SafeFileStep.PreviousKept, null, Current, Next },
+        { SafeFileStep.Renamed, Next, Current, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crashes))]
+    public void A_write_stopped_at_each_step_leaves_whole_files_behind(SafeFileStep crashAt, byte[]? file, byte[]? old, byte[]? temporary)
+    {
+        File.WriteAllBytes(path, Current);
+        File.WriteAllBytes(SafeFile.OldPath(path), Previous);
+        var passed = new List<SafeFileStep>();
+
+        Assert.Throws<CrashException>(() => SafeFile.Write(path, Next, keepPrevious: true, reached: step =>
+        {
+            passed.Add(step);
+            if (step == crashAt)
+            {
+                throw new CrashException();
+            }
+        }));
+
+        Assert.Equal(Enum.GetValues<SafeFileStep>().TakeWhile(step => step <= crashAt), passed);
+        Assert.Equal(file, ContentOf(path));
+        Assert.Equal(old, ContentOf(SafeFile.OldPath(path)));
+        Assert.Equal(temporary, ContentOf(SafeFile.TemporaryPath(path)));
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(1, "-2")]
@@ -202,4 +233,8 @@ public sealed class SafeFileTests : IDisposable
                 ? entry + "/"
                 : entry + " " + Convert.ToHexString(File.ReadAllBytes(entry))),
     ];
+
+    private static byte[]? ContentOf(string file) => File.Exists(file) ? File.ReadAllBytes(file) : null;
+
+    private sealed class CrashException : Exception;
 }

@@ -331,6 +331,65 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a folder in its place")]
+    [InlineData("no permission to read it")]
+    public void A_file_that_cannot_be_read_for_a_reason_other_than_damage_is_never_written_over(string why)
+    {
+        SaveLevelsThreeThenFour();
+        var noPermission = why == "no permission to read it";
+        if (!noPermission)
+        {
+            Damage(path, "unreadable", []);
+        }
+
+        var before = noPermission ? File.ReadAllBytes(path) : [];
+        var store = SettingsStore.Open(path, log, file => noPermission && file == path ? throw new UnauthorizedAccessException("denied") : File.ReadAllBytes(file));
+        store.SetInt("level", 9);
+
+        Assert.True(store.FileIsOffLimits);
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+        Assert.Null(store.PrepareSave());
+
+        Assert.Single(capture.Messages(LogLevel.Warning), m => m.StartsWith($"Not saving the settings file '{path}'", StringComparison.Ordinal));
+        Assert.Equal(noPermission, File.Exists(path));
+        if (noPermission)
+        {
+            Assert.Equal(before, File.ReadAllBytes(path));
+        }
+
+        Assert.Equal(3, SettingsStore.Open(OldPath, new Logger()).GetInt("level"));
+    }
+
+    [Fact]
+    public void A_prepared_save_writes_the_settings_as_they_were_with_its_own_additions_and_leaves_the_store_alone()
+    {
+        var store = Open();
+        store.SetInt("level", 3);
+        var write = store.PrepareSave()!;
+        store.SetInt("level", 4);
+        write.SetString("backup", "copy");
+
+        Assert.Null(write.TryWrite());
+
+        var reopened = Open();
+        Assert.Equal((3, "copy"), (reopened.GetInt("level"), reopened.GetString("backup")));
+        Assert.False(store.HasKey("backup"));
+        Assert.Equal(4, store.GetInt("level"));
+    }
+
+    [Fact]
+    public void A_prepared_save_that_cannot_be_written_answers_why()
+    {
+        Directory.CreateDirectory(path + ".tmp");
+
+        var problem = Open().PrepareSave()!.TryWrite();
+
+        Assert.Contains(path + ".tmp", problem, StringComparison.Ordinal);
+        Assert.Empty(capture.Entries);
+    }
+
+    [Theory]
     [InlineData("corrupt")]
     [InlineData("unreadable")]
     public void With_the_old_file_damaged_too_the_store_starts_empty_and_each_corrupt_file_is_kept_aside(string oldDamage)

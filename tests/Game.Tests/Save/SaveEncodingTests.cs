@@ -93,4 +93,58 @@ public sealed class SaveEncodingTests
 
         Assert.Throws<SaveFormatException>(() => SaveBlock.Decode(SaveBlock.Frame(SaveFormat.Binary, body)));
     }
+
+    [Theory]
+    [InlineData(SaveFormat.Binary, 0L)]
+    [InlineData(SaveFormat.JSON, 41L)]
+    public void A_block_carries_its_generation_under_the_checksum(SaveFormat format, long generation)
+    {
+        var block = SaveBlock.Encode(new SaveSystem.SaveData { ["k"] = 5 }, format, generation);
+
+        Assert.Equal(5, SaveBlock.Decode(block, out var read)["k"]);
+        Assert.Equal(generation, read);
+
+        // The generation sits just before the body; a changed one must not pass for a newer copy.
+        block[SaveBlock.HEADER_LENGTH - 8] ^= 0x01;
+        Assert.Throws<SaveFormatException>(() => SaveBlock.Decode(block));
+    }
+
+    [Fact]
+    public void A_block_of_the_first_format_version_without_a_generation_reads_as_generation_zero()
+    {
+        // magic, version 1, encoding, a spare byte, body length, SHA-256 of the body, body.
+        var body = System.Text.Encoding.UTF8.GetBytes("""{"Orvik.Level.CurrentLevelNumber":{"t":1,"v":6}}""");
+        var block = new List<byte>("PKSV"u8.ToArray()) { 1, 0, (byte)SaveFormat.JSON, 0 };
+        block.AddRange(BitConverter.GetBytes(body.Length));
+        block.AddRange(System.Security.Cryptography.SHA256.HashData(body));
+        block.AddRange(body);
+
+        var data = SaveBlock.Decode(block.ToArray(), out var generation);
+
+        Assert.Equal(6, data["Orvik.Level.CurrentLevelNumber"]);
+        Assert.Equal(0, generation);
+    }
+
+    [Fact]
+    public void A_snapshot_keeps_the_values_it_was_taken_with_while_the_data_goes_on_changing()
+    {
+        var history = new Stack<Type>();
+        history.Push(typeof(GameInitialState));
+        var scores = new SavedScores { FinalScore = 1, BestScore = 2 };
+        var data = new SaveSystem.SaveData { ["level"] = 3, ["history"] = history, ["scores"] = scores };
+        var snapshot = SaveSnapshot.Of(data);
+
+        data["level"] = 4;
+        history.Push(typeof(GameWonState));
+        scores.Add(50);
+
+        var read = SaveBlock.Decode(SaveBlock.Encode(snapshot, SaveFormat.Binary, 1));
+        Assert.Equal(3, read["level"]);
+        Assert.Equal([typeof(GameInitialState)], Assert.IsType<Stack<Type>>(read["history"]));
+        Assert.Equal((1.0, 2.0), (((SavedScores)read["scores"]!).FinalScore, ((SavedScores)read["scores"]!).BestScore));
+        Assert.False(snapshot.SameAs(SaveSnapshot.Of(data)));
+        Assert.True(snapshot.SameAs(SaveSnapshot.Of(new SaveSystem.SaveData { ["level"] = 3, ["history"] = HistoryOf(typeof(GameInitialState)), ["scores"] = new SavedScores { FinalScore = 1, BestScore = 2 } })));
+    }
+
+    private static Stack<Type> HistoryOf(params Type[] states) => new(states);
 }

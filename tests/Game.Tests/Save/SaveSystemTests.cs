@@ -115,24 +115,6 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_file_falls_back_to_the_previous_one_before_the_backup()
-    {
-        var progress = Launch(game);
-        progress.CurrentLevelNumber = 3;
-        game.Runtime.SendApplicationPause(true);
-        progress.CurrentLevelNumber = 4;
-        game.Runtime.SendApplicationPause(true);
-        File.WriteAllText(SavePath, "garbage");
-
-        using var next = new GameFixture(game.DataFolder);
-        var reloaded = Launch(next);
-
-        Assert.True(next.Logged(LogLevel.Info, "Loading from local..."));
-        Assert.False(next.Logged(LogLevel.Warning, "Reading save data from SettingsStore..."));
-        Assert.Equal(3, reloaded.CurrentLevelNumber);
-    }
-
-    [Fact]
     public void A_save_from_an_older_version_gets_the_missing_history_key_and_keeps_its_other_values()
     {
         File.WriteAllBytes(SavePath, Frame("""{"Orvik.Level.CurrentLevelNumber":{"t":1,"v":3},"Orvik.Game.IsNewUser":{"t":3,"v":false}}"""));
@@ -218,27 +200,6 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Fact]
-    public void Resuming_reloads_the_fields_from_storage_and_moves_the_next_periodic_save_to_ninety_seconds_later()
-    {
-        // A first run never loads (its fields are the defaults), so this launch starts from an earlier save.
-        File.WriteAllBytes(SavePath, Frame("""{"Orvik.Level.CurrentLevelNumber":{"t":1,"v":2}}"""));
-        var progress = Launch(game);
-        game.Frames(240, 0.25);
-        progress.CurrentLevelNumber = 5;
-        game.Runtime.SendApplicationPause(true);
-        progress.CurrentLevelNumber = 9;
-
-        game.Runtime.SendApplicationPause(false);
-
-        Assert.Equal(5, progress.CurrentLevelNumber);
-        var writes = game.CountOf("Saving data to local...");
-        game.Frames(240, 0.25);
-        Assert.Equal(writes, game.CountOf("Saving data to local..."));
-        game.Frames(121, 0.25);
-        Assert.Equal(writes + 1, game.CountOf("Saving data to local..."));
-    }
-
-    [Fact]
     public void The_periodic_save_writes_every_ninety_seconds_of_game_time()
     {
         var progress = Launch(game);
@@ -247,11 +208,11 @@ public sealed class SaveSystemTests : IDisposable
         game.Frames(359, 0.25);
         Assert.False(File.Exists(SavePath));
         game.Frames(2, 0.25);
-        Assert.Equal(2, Decode()["Orvik.Level.CurrentLevelNumber"]);
+        Assert.Equal(2, Written()["Orvik.Level.CurrentLevelNumber"]);
 
         progress.CurrentLevelNumber = 3;
         game.Frames(360, 0.25);
-        Assert.Equal(3, Decode()["Orvik.Level.CurrentLevelNumber"]);
+        Assert.Equal(3, Written()["Orvik.Level.CurrentLevelNumber"]);
     }
 
     [Theory]
@@ -348,4 +309,11 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     private SaveSystem.SaveData Decode() => SaveBlock.Decode(File.ReadAllBytes(SavePath));
+
+    // The periodic save writes on the worker; what it wrote is there once the writer has finished.
+    private SaveSystem.SaveData Written()
+    {
+        SaveStorage.Writer.Finish();
+        return Decode();
+    }
 }

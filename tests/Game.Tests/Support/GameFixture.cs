@@ -1,5 +1,6 @@
 using OrvikGames;
 using OrvikGames.GameStates;
+using OrvikGames.Save;
 using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Haptics;
@@ -19,7 +20,8 @@ public sealed class GameFixture : IDisposable
 
     private readonly bool ownsFolder;
 
-    public GameFixture(string? dataFolder = null, int? seed = null)
+    /// <param name="readSettingsFile">Reads the settings file when the store opens, so that a test can make it unreadable.</param>
+    public GameFixture(string? dataFolder = null, int? seed = null, Func<string, byte[]>? readSettingsFile = null)
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pikerise-game-tests-" + Guid.NewGuid().ToString("N"));
@@ -31,7 +33,7 @@ public sealed class GameFixture : IDisposable
         {
             Log = log,
             DataFolder = DataFolder,
-            Settings = SettingsStore.Open(Path.Combine(DataFolder, SETTINGS_FILE), log),
+            Settings = SettingsStore.Open(Path.Combine(DataFolder, SETTINGS_FILE), log, readSettingsFile ?? File.ReadAllBytes),
             Haptics = Haptics,
             Publisher = Publisher,
             Seed = seed ?? 0,
@@ -70,6 +72,11 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        // A save still being written on the worker would meet the folder being deleted.
+        Session.MakeCurrent();
+        Runtime.MakeCurrent();
+        SaveStorage.Writer.Finish();
+
         // A later test on this thread that makes no fixture finds a clean game, not this one.
         new GameSession(GameStateClasses.Saved).MakeCurrent();
         if (ownsFolder && Directory.Exists(DataFolder))

@@ -10,26 +10,25 @@ namespace OrvikGames.Save;
 /// </summary>
 internal static class BinarySaveEncoding
 {
-    public static void Write(SaveSystem.SaveData data, IBufferWriter<byte> output)
+    public static void Write(SaveSnapshot snapshot, IBufferWriter<byte> output)
     {
         var writer = new MessagePackWriter(output);
-        writer.WriteMapHeader(data.Count);
-        foreach (var (key, value) in data)
+        writer.WriteMapHeader(snapshot.Count);
+        foreach (var (key, tag, value) in snapshot.Entries)
         {
-            var tag = SaveValues.Require(key, value);
             writer.Write(key);
             writer.WriteArrayHeader(2);
             writer.Write((int)tag);
             switch (tag)
             {
-                case SaveValueTag.Int: writer.Write((int)value!); break;
-                case SaveValueTag.Long: writer.Write((long)value!); break;
-                case SaveValueTag.Bool: writer.Write((bool)value!); break;
-                case SaveValueTag.Float: writer.Write((float)value!); break;
-                case SaveValueTag.Double: writer.Write((double)value!); break;
-                case SaveValueTag.String: writer.Write((string)value!); break;
+                case SaveValueTag.Int: writer.Write((int)value); break;
+                case SaveValueTag.Long: writer.Write((long)value); break;
+                case SaveValueTag.Bool: writer.Write((bool)value); break;
+                case SaveValueTag.Float: writer.Write((float)value); break;
+                case SaveValueTag.Double: writer.Write((double)value); break;
+                case SaveValueTag.String: writer.Write((string)value); break;
                 case SaveValueTag.StateHistory:
-                    var names = SaveValues.HistoryNames((Stack<Type>)value!);
+                    var names = (string[])value;
                     writer.WriteArrayHeader(names.Length);
                     foreach (var name in names)
                     {
@@ -38,7 +37,7 @@ internal static class BinarySaveEncoding
 
                     break;
                 case SaveValueTag.SavedScores:
-                    var scores = (SavedScores)value!;
+                    var scores = (SavedScores)value;
                     writer.WriteArrayHeader(2);
                     writer.Write(scores.FinalScore);
                     writer.Write(scores.BestScore);

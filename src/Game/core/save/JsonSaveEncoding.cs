@@ -14,27 +14,26 @@ internal static class JsonSaveEncoding
     private const string TAG = "t";
     private const string VALUE = "v";
 
-    public static void Write(SaveSystem.SaveData data, IBufferWriter<byte> output)
+    public static void Write(SaveSnapshot snapshot, IBufferWriter<byte> output)
     {
         using var writer = new Utf8JsonWriter(output);
         writer.WriteStartObject();
-        foreach (var (key, value) in data)
+        foreach (var (key, tag, value) in snapshot.Entries)
         {
-            var tag = SaveValues.Require(key, value);
             writer.WriteStartObject(key);
             writer.WriteNumber(TAG, (int)tag);
             writer.WritePropertyName(VALUE);
             switch (tag)
             {
-                case SaveValueTag.Int: writer.WriteNumberValue((int)value!); break;
-                case SaveValueTag.Long: writer.WriteNumberValue((long)value!); break;
-                case SaveValueTag.Bool: writer.WriteBooleanValue((bool)value!); break;
-                case SaveValueTag.Float: WriteFloating(writer, (float)value!); break;
-                case SaveValueTag.Double: WriteFloating(writer, (double)value!); break;
-                case SaveValueTag.String: writer.WriteStringValue((string)value!); break;
+                case SaveValueTag.Int: writer.WriteNumberValue((int)value); break;
+                case SaveValueTag.Long: writer.WriteNumberValue((long)value); break;
+                case SaveValueTag.Bool: writer.WriteBooleanValue((bool)value); break;
+                case SaveValueTag.Float: WriteFloating(writer, (float)value); break;
+                case SaveValueTag.Double: WriteFloating(writer, (double)value); break;
+                case SaveValueTag.String: writer.WriteStringValue((string)value); break;
                 case SaveValueTag.StateHistory:
                     writer.WriteStartArray();
-                    foreach (var name in SaveValues.HistoryNames((Stack<Type>)value!))
+                    foreach (var name in (string[])value)
                     {
                         writer.WriteStringValue(name);
                     }
@@ -42,7 +41,7 @@ internal static class JsonSaveEncoding
                     writer.WriteEndArray();
                     break;
                 case SaveValueTag.SavedScores:
-                    var scores = (SavedScores)value!;
+                    var scores = (SavedScores)value;
                     writer.WriteStartArray();
                     WriteFloating(writer, scores.FinalScore);
                     WriteFloating(writer, scores.BestScore);

@@ -1,5 +1,8 @@
 using System.Collections;
 using OrvikGames.App;
+using OrvikGames.EventSystem;
+using OrvikGames.GameStates;
+using OrvikGames.Levels;
 using Pikerise.Engine;
 using Pikerise.Engine.Routines;
 using Pikerise.Engine.Scenes;
@@ -10,9 +13,12 @@ namespace OrvikGames.Save;
 /// Keeps the game's persistent values in one keyed <see cref="SaveData"/>, filled from and
 /// copied into the marked fields of the savable objects, and has <see cref="SaveStorage"/> keep
 /// it as one block in "Save.dat" in the data folder, with a Base64 copy in the settings store
-/// under "Pikerise_BACKUP". Storage is written when the application is paused, every 90 seconds
-/// of game time, and at quit unless the pause before it wrote already; it is read at launch and
-/// when the application resumes. Main thread only.
+/// under "Pikerise_BACKUP". Storage is written at the moments progress could otherwise be lost:
+/// the verdict of a race, a level loaded, a pause, the quit, and every 90 seconds of game time;
+/// a moment that finds nothing changed since the last write writes nothing. The values are
+/// copied on the main thread and written by <see cref="SaveWriter"/> on the background worker;
+/// a pause and the quit wait for the write. Storage is read at launch, and when the application
+/// resumes it is read again only if it holds a newer generation than the session's.
 /// </summary>
 [ExecutionOrder(-998)]
 public sealed partial class SaveSystem : BaseSystem<SaveSystem>
@@ -22,11 +28,23 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
 
     private static readonly WaitForSeconds PeriodicWait = new(HIBRIT_SAVE_DURATION);
 
+    private readonly Action<GameWonEvent> onGameWon;
+    private readonly Action<GameFailedEvent> onGameFailed;
+    private readonly Action<LevelLoadedEvent> onLevelLoaded;
     private SaveData? saveData;
     private bool isFirstRun;
     private bool hibritSave = true;
-    private bool writtenSincePause;
+    private bool saveAsked;
+    private long generation;
+    private SaveSnapshot? lastWritten;
     private Routine? periodicSave;
+
+    public SaveSystem()
+    {
+        onGameWon = _ => saveAsked = true;
+        onGameFailed = _ => saveAsked = true;
+        onLevelLoaded = _ => saveAsked = true;
+    }
 
     private static List<ISavable> SavableObjects => GameSession.Current.Savables;
 
@@ -221,20 +239,28 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
         }
     }
 
-    /// <summary>
-    /// Encodes the save data and writes it to the file, then stores its Base64 copy in the
-    /// settings store even if the file write failed. The settings store is not flushed here.
-    /// </summary>
-    /// <exception cref="NotSupportedException">The save data holds a value a save cannot hold.</exception>
-    public void Write() => SaveStorage.Write(SaveBlock.Encode(saveData ??= new SaveData(), DataFormat));
+    /// <summary>The generation of the save data in memory: of the copy it was read from, or of its last write.</summary>
+    public long Generation => generation;
 
     /// <summary>
-    /// Replaces the save data by what storage holds: "Save.dat", else "Save.dat.old", else the
-    /// settings-store backup; with none of them, the run is a first run.
+    /// Encodes the save data as the next generation and writes it to the file and to the
+    /// settings file with its Base64 copy, even if the file write failed; returns when written.
+    /// </summary>
+    /// <exception cref="NotSupportedException">The save data holds a value a save cannot hold.</exception>
+    public void Write()
+    {
+        Submit(SaveSnapshot.Of(saveData ??= new SaveData()));
+        SaveStorage.Writer.Finish();
+    }
+
+    /// <summary>
+    /// Replaces the save data by what storage holds: the copy of the highest generation among
+    /// "Save.dat", the settings-store backup and "Save.dat.old"; with none of them, the run is a first run.
     /// </summary>
     public void Read()
     {
-        saveData = SaveStorage.Read();
+        SaveStorage.Writer.Finish();
+        (saveData, generation) = SaveStorage.Read();
         if (saveData.Count == 0)
         {
             // A session that keeps nothing plays as a first run without announcing one.
@@ -253,30 +279,53 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
     public override void Initialize()
     {
         base.Initialize();
+        SaveStorage.Writer.Finished = OnWritten;
+        EventManager.RegisterHandler(onGameWon);
+        EventManager.RegisterHandler(onGameFailed);
+        EventManager.RegisterHandler(onLevelLoaded);
+        SaveWriter.Warm(SaveSnapshot.Of(saveData ??= new SaveData()));
         RestartPeriodicSave();
+    }
+
+    public override void DeInitialize()
+    {
+        EventManager.UnregisterHandler(onGameWon);
+        EventManager.UnregisterHandler(onGameFailed);
+        EventManager.UnregisterHandler(onLevelLoaded);
+        base.DeInitialize();
+    }
+
+    // The verdict and a loaded level are saved at the end of the frame that saw them, once every
+    // handler of the event (the level system's advance among them) has run.
+    protected override void LateUpdate()
+    {
+        SaveStorage.Writer.Pump();
+        if (saveAsked)
+        {
+            saveAsked = false;
+            WriteChanges();
+        }
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
         {
-            WriteAll();
+            WriteChanges();
+            SaveStorage.Writer.Finish();
             return;
         }
 
-        writtenSincePause = false;
-        Read();
-        LoadAll();
+        ReloadIfNewer();
         RestartPeriodicSave();
     }
 
-    // A closed window is not always preceded by a pause; without this write the progress since the last one would be lost.
+    // A closed window is not always preceded by a pause, and progress may be made after one (an
+    // unfocused window still takes input): whatever changed since the last write is written.
     protected override void OnApplicationQuit()
     {
-        if (!writtenSincePause)
-        {
-            WriteAll();
-        }
+        WriteChanges();
+        SaveStorage.Writer.Finish();
     }
 
     private static void Track(ISavable savable)
@@ -289,12 +338,50 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
 
     private static void DropDestroyed() => SavableObjects.RemoveAll(static s => s is Component { IsDestroyed: true });
 
-    private void WriteAll()
+    // Copies the fields in and hands the values to the writer, unless they are what was last written.
+    private void WriteChanges()
     {
         SaveAll();
-        Write();
-        SaveStorage.WriteSettings();
-        writtenSincePause = true;
+        var snapshot = SaveSnapshot.Of(saveData ??= new SaveData());
+        if (!snapshot.SameAs(lastWritten))
+        {
+            Submit(snapshot);
+        }
+    }
+
+    private void Submit(SaveSnapshot snapshot)
+    {
+        if (SaveStorage.PrepareWrite(snapshot, DataFormat, generation + 1) is { } write)
+        {
+            generation = write.Generation;
+            SaveStorage.Writer.Submit(write);
+        }
+    }
+
+    private void OnWritten(SaveWriteResult result)
+    {
+        SaveStorage.Report(result);
+        if (result.FileWritten || (result.SettingsPath is not null && result.SettingsProblem is null))
+        {
+            lastWritten = result.Write.Snapshot;
+        }
+    }
+
+    // Storage holds something newer than the session only when another writer wrote it meanwhile;
+    // otherwise a reload could only take back progress, such as that of a write that failed.
+    private void ReloadIfNewer()
+    {
+        SaveStorage.Writer.Finish();
+        var (stored, storedGeneration) = SaveStorage.Read();
+        if (storedGeneration <= generation || stored.Count == 0)
+        {
+            Log.Info($"Resuming with this session's progress (generation {generation}); storage holds nothing newer.");
+            return;
+        }
+
+        (saveData, generation) = (stored, storedGeneration);
+        Log.Info($"Resuming with the newer save in storage (generation {generation}).");
+        LoadAll();
     }
 
     private void RestartPeriodicSave()
@@ -308,9 +395,7 @@ public sealed partial class SaveSystem : BaseSystem<SaveSystem>
         while (true)
         {
             yield return PeriodicWait;
-            SaveAll();
-            Write();
-            SaveStorage.WriteSettings();
+            WriteChanges();
         }
     }
 }

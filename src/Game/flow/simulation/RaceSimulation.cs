@@ -95,7 +95,9 @@ public sealed class RaceSimulation
         }
         finally
         {
-            // Whatever runs next on this thread finds a clean game, not this race's.
+            // The race's saves go to its own folder, which goes once the last of them is written;
+            // whatever runs next on this thread finds a clean game, not this race's.
+            SaveStorage.Writer.Finish();
             new GameSession(GameStateClasses.Saved).MakeCurrent();
             Directory.Delete(dataFolder, recursive: true);
         }
@@ -119,7 +121,7 @@ public sealed class RaceSimulation
         runtime.MakeCurrent();
 
         // The level system reads its position from the save as it wakes, before the first load.
-        SaveStorage.Write(SaveBlock.Encode(new SaveSystem.SaveData { [CURRENT_LEVEL_KEY] = position, [HIGHEST_LEVEL_KEY] = levelNumber }, SaveFormat.JSON));
+        SaveStorage.WriteNow(new SaveSystem.SaveData { [CURRENT_LEVEL_KEY] = position, [HIGHEST_LEVEL_KEY] = levelNumber }, SaveFormat.JSON);
         runtime.Display.Resize(WIDTH, HEIGHT);
         runtime.Scenes.AddToBuild(StartScene.PATH, StartScene.Build);
         runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
