@@ -20,8 +20,8 @@ public class LevelFirstLoadBenchmarks
     private NormalLevelContent content = null!;
     private LevelData level = null!;
 
-    [Params("darts", "summit")]
-    public string Level { get; set; } = "darts";
+    [Params("first-climb", "summit")]
+    public string Level { get; set; } = "first-climb";
 
     [IterationSetup]
     public void OpenTheGameScene()

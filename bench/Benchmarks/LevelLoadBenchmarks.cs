@@ -24,8 +24,8 @@ public class LevelLoadBenchmarks
     private GameBenchmarkRuntime host = null!;
     private LevelData level = null!;
 
-    [Params("darts", "summit")]
-    public string Level { get; set; } = "darts";
+    [Params("first-climb", "summit")]
+    public string Level { get; set; } = "first-climb";
 
     [GlobalSetup]
     public void Setup()
