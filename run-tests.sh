@@ -7,8 +7,8 @@ log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 
 status=0
-# The thousand-race soak takes about a minute on its own; it runs by hand (see the README).
-dotnet test Pikerise.slnx -c Release --filter "Category!=Soak" "$@" 2>&1 | tee "$log" || status=$?
+# The thousand-race soak and the fuzz run take about a minute each; they run by hand (see the README).
+dotnet test Pikerise.slnx -c Release --filter "Category!=Soak&Category!=Fuzz" "$@" 2>&1 | tee "$log" || status=$?
 
 # Each test assembly ends with a line like "Passed!  - Failed: 0, Passed: 12, Skipped: 0, ...".
 read -r passed failed skipped < <(awk '

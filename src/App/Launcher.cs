@@ -64,8 +64,10 @@ public static class Launcher
                 }
 
                 // The run keeps the content it checked, so what starts is exactly what passed.
-                if (!Report(GameContent.Load(ContentFolder.Root), Console.Error))
+                var problems = GameContent.Load(ContentFolder.Root);
+                if (!Report(problems, Console.Error))
                 {
+                    LogRefusedContent(parsed.Options, problems);
                     return ExitCode.InvalidContent;
                 }
 
@@ -140,10 +142,25 @@ public static class Launcher
         return problems.Count == 0;
     }
 
+    /// <summary>Writes the problems to the session's log file too: a player who starts the game from a desktop sees no console.</summary>
+    private static void LogRefusedContent(LaunchOptions options, IReadOnlyList<ContentProblem> problems)
+    {
+        var log = new Logger();
+        using var fileLog = OpenFileLog(DataFolder.Resolve(TITLE, options.DataDirectory), log);
+        log.Error($"{TITLE} {AppVersion.Text} did not start: the content in {ContentFolder.Root} has {problems.Count} problem(s)");
+        foreach (var problem in problems)
+        {
+            log.Error(problem.ToString());
+        }
+    }
+
     private static ExitCode Start(LaunchOptions options, ReplayFile? replay)
     {
         var log = new Logger();
-        log.AddSink(new ConsoleLogSink());
+
+        // A run that can open no window ends on one error line: the console keeps to it, and the rest goes to the log file.
+        var console = options.Headless || RaylibHost.FindWindowProblem() is null ? new ConsoleLogSink() : new ConsoleLogSink(LogLevel.Error);
+        log.AddSink(console);
         var dataFolder = DataFolder.Resolve(TITLE, options.DataDirectory);
         using var fileLog = OpenFileLog(dataFolder, log);
 

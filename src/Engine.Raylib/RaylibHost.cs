@@ -67,6 +67,9 @@ public sealed class RaylibHost
     /// <summary>The pointer's position in the portrait frame, y up.</summary>
     public Vector2 PointerInFrame() => WindowToFrame(Raylib_cs.Raylib.GetMousePosition());
 
+    /// <summary>Why <see cref="Run"/> would open no window on this machine, or null when nothing is known to stand in the way.</summary>
+    public static string? FindWindowProblem() => WindowSupport.FindProblem();
+
     public ExitCode Run()
     {
         var problem = WindowSupport.FindProblem();

@@ -40,7 +40,7 @@ public sealed class ContentValidationRunTests
     }
 
     [Fact]
-    public void A_run_on_damaged_content_prints_every_problem_exits_with_code_two_and_starts_nothing()
+    public void A_run_on_damaged_content_prints_and_logs_every_problem_exits_with_code_two_and_starts_nothing()
     {
         using var app = new AppCopy();
         using var data = new TemporaryFolder();
@@ -60,7 +60,10 @@ public sealed class ContentValidationRunTests
             run.ErrorLines);
         Assert.DoesNotContain(run.OutputLines, static line => line.Contains("Current state", StringComparison.Ordinal));
         Assert.DoesNotContain(run.OutputLines, static line => line.Contains("starting (headless", StringComparison.Ordinal));
-        Assert.Empty(Directory.EnumerateFileSystemEntries(data.Path));
+        Assert.Equal([Path.Combine(data.Path, "logs")], Directory.EnumerateFileSystemEntries(data.Path));
+        var log = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(data.Path, "logs"))));
+        Assert.Contains("did not start: the content in", log, StringComparison.Ordinal);
+        Assert.All(run.ErrorLines, line => Assert.Contains("[error] " + line, log, StringComparison.Ordinal));
     }
 
     [Fact]

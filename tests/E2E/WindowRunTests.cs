@@ -83,6 +83,7 @@ public sealed class WindowRunTests
         var run = AppProcess.RunWithoutDisplay(["--frames", "5"]);
 
         Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Empty(run.OutputLines);
         var error = Assert.Single(run.ErrorLines);
         Assert.Contains("Cannot open a window", error, StringComparison.Ordinal);
         Assert.Contains("--headless", error, StringComparison.Ordinal);
@@ -94,12 +95,16 @@ public sealed class WindowRunTests
     {
         using var folder = new TemporaryFolder();
 
-        var run = AppProcess.RunUnderXvfb(["--frames", "5"], folder.Path, serverOptions: "-extension GLX");
+        var run = AppProcess.RunUnderXvfb(["--frames", "5", "--data-dir", "data"], folder.Path, serverOptions: "-extension GLX");
 
         Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Empty(run.OutputLines);
         var error = Assert.Single(run.ErrorLines);
         Assert.Contains("Cannot open a window", error, StringComparison.Ordinal);
         Assert.Contains("GLX", error, StringComparison.Ordinal);
+        var log = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "data", "logs"))));
+        Assert.Contains("starting (window", log, StringComparison.Ordinal);
+        Assert.Contains(error, log, StringComparison.Ordinal);
     }
 
     /// <summary>Bars of their own colour beside or above the frame, and the frame's content, whatever the race shows, right up to its edges.</summary>

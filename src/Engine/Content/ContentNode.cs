@@ -112,8 +112,11 @@ public readonly struct ContentNode
     /// <summary>Whether the field <paramref name="name"/> exists and holds a string, so that a check of its value adds to no earlier problem.</summary>
     public bool HasString(string name) => HasField(name) && element.GetProperty(name).ValueKind == JsonValueKind.String;
 
-    /// <summary>Whether the field <paramref name="name"/> exists and holds a number.</summary>
-    public bool HasNumber(string name) => HasField(name) && element.GetProperty(name).ValueKind == JsonValueKind.Number;
+    /// <summary>Whether the field <paramref name="name"/> holds a number that reads as a float, so that a check of its value adds to no earlier problem.</summary>
+    public bool HasFloat(string name) => HasField(name) && IsFloat(element.GetProperty(name), out _);
+
+    /// <summary>Whether the field <paramref name="name"/> holds a whole number that reads as an int.</summary>
+    public bool HasInt(string name) => HasField(name) && element.GetProperty(name).ValueKind == JsonValueKind.Number && element.GetProperty(name).TryGetInt32(out _);
 
     /// <summary>The field <paramref name="name"/>; a missing field is a problem and answers null.</summary>
     public ContentNode? Field(string name)
@@ -214,18 +217,26 @@ public readonly struct ContentNode
             return value;
         }
 
+        if (element.ValueKind == JsonValueKind.Number && IsTooLargeForInt(element))
+        {
+            Problem($"the number {element.GetRawText()} is out of range: a whole number here is from {int.MinValue} to {int.MaxValue}");
+            return default;
+        }
+
         Problem($"expected a whole number, found {Describe(element)}");
         return default;
     }
 
     public float AsFloat()
     {
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var value) && float.IsFinite(value))
+        if (IsFloat(element, out var value))
         {
             return value;
         }
 
-        Problem($"expected a number, found {Describe(element)}");
+        Problem(element.ValueKind == JsonValueKind.Number
+            ? $"the number {element.GetRawText()} is out of range: a number here is from {float.MinValue.ToString(CultureInfo.InvariantCulture)} to {float.MaxValue.ToString(CultureInfo.InvariantCulture)}"
+            : $"expected a number, found {Describe(element)}");
         return default;
     }
 
@@ -302,6 +313,19 @@ public readonly struct ContentNode
         }
 
         return numbers;
+    }
+
+    // Digits alone are a whole number however many; otherwise a whole value beyond an int, or one beyond a double, is too large.
+    private static bool IsTooLargeForInt(JsonElement number) =>
+        number.GetRawText().AsSpan().IndexOfAny(".eE") < 0
+        || !number.TryGetDouble(out var value)
+        || !double.IsFinite(value)
+        || (double.IsInteger(value) && Math.Abs(value) > int.MaxValue);
+
+    private static bool IsFloat(JsonElement value, out float number)
+    {
+        number = default;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out number) && float.IsFinite(number);
     }
 
     private static string CountWord(int count) => count switch

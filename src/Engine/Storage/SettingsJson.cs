@@ -58,7 +58,7 @@ internal static class SettingsJson
         {
             if (!reader.ValueTextEquals(ENTRIES) || sawEntries)
             {
-                throw new FormatException($"Unexpected field '{reader.GetString()}' in the settings document.");
+                throw new FormatException($"Unexpected field '{Text(ref reader)}' in the settings document.");
             }
 
             sawEntries = true;
@@ -98,7 +98,7 @@ internal static class SettingsJson
 
         while (Next(ref reader) == JsonTokenType.PropertyName)
         {
-            var field = reader.GetString();
+            var field = Text(ref reader);
             reader.Read();
             switch (field)
             {
@@ -133,12 +133,12 @@ internal static class SettingsJson
         switch (kind)
         {
             case "string" when reader.TokenType == JsonTokenType.String:
-                return SettingValue.Of(reader.GetString()!);
+                return SettingValue.Of(Text(ref reader));
             case "int" when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var whole):
                 return SettingValue.Of(whole);
             case "float" when reader.TokenType == JsonTokenType.Number && TryParseFloat(reader.ValueSpan, out var number):
                 return SettingValue.Of(number);
-            case "float" when reader.TokenType == JsonTokenType.String && TryParseNonFinite(reader.GetString(), out var special):
+            case "float" when reader.TokenType == JsonTokenType.String && TryParseNonFinite(Text(ref reader), out var special):
                 return SettingValue.Of(special);
             case "string" or "int" or "float":
                 throw new FormatException($"The value of '{key}' is not a valid {kind}.");
@@ -198,8 +198,21 @@ internal static class SettingsJson
 
     private static string ReadString(ref Utf8JsonReader reader, string field) =>
         reader.TokenType == JsonTokenType.String
-            ? reader.GetString()!
+            ? Text(ref reader)
             : throw new FormatException($"The field '{field}' of a settings entry is not a string.");
+
+    // The reader checks a string's escapes only when it is read: invalid UTF-8 or an unpaired surrogate throws there.
+    private static string Text(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new FormatException($"A string in the settings document is not valid text: {e.Message}", e);
+        }
+    }
 
     private static JsonTokenType Next(ref Utf8JsonReader reader) =>
         reader.Read() ? reader.TokenType : throw new FormatException("The settings document ends early.");

@@ -65,7 +65,7 @@ public sealed class TuningAndCurvesContentTests : IDisposable
         { CURVES, static j => j["SpearMimic"]![0]!["weight"] = 1, ["curves.json: SpearMimic[0].weight: unknown field"] },
         { CURVES, static j => j["SpearMimic"]![1]!.AsObject().Remove("outTangent"), ["curves.json: SpearMimic[1].outTangent: missing field"] },
         { CURVES, static j => j["SpearMimic"]![1]!["value"] = "1", ["curves.json: SpearMimic[1].value: expected a number, found a string"] },
-        { CURVES, static j => j["SpearMimic"]![1]!["inTangent"] = JsonValue.Create(1e39), ["curves.json: SpearMimic[1].inTangent: expected a number, found the number 1E+39"] },
+        { CURVES, static j => j["SpearMimic"]![1]!["inTangent"] = JsonValue.Create(1e39), ["curves.json: SpearMimic[1].inTangent: the number 1E+39 is out of range: a number here is from -3.4028235E+38 to 3.4028235E+38"] },
 
         // A broken curve stands in under its name: the tuning that names it adds nothing.
         { CURVES, static j => j["CharacterPull"]![0] = 0, ["curves.json: CharacterPull[0]: expected an object, found the number 0"] },

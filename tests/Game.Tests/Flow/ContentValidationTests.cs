@@ -158,6 +158,15 @@ public sealed class ContentValidationTests : IDisposable
         Assert.Contains(GameContent.Validate(content.Root), static p => p.ToString() == "palette.json: the file does not exist");
     }
 
+    [Fact]
+    public void A_missing_folder_is_one_problem_naming_it_and_loads_nothing()
+    {
+        var missing = Path.Combine(content.Root, "no-such-folder");
+
+        Assert.Equal([$"{missing}: the content folder does not exist"], GameContent.Validate(missing).Select(static p => p.ToString()));
+        Assert.Equal([$"{missing}: the content folder does not exist"], GameContent.Load(missing).Select(static p => p.ToString()));
+    }
+
     private static JsonArray BallBuckets(double percent, string leftContainer = "PinkPaint") =>
         [new JsonObject
         {

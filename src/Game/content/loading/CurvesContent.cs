@@ -59,7 +59,7 @@ public static class CurvesContent
             }
 
             keys[i] = new Keyframe(entry.Float("time"), entry.Float("value"), entry.Float("inTangent"), entry.Float("outTangent"));
-            if (i > 0 && keys[i].Time <= keys[i - 1].Time && entry.HasNumber("time") && entries[i - 1].HasNumber("time"))
+            if (i > 0 && keys[i].Time <= keys[i - 1].Time && entry.HasFloat("time") && entries[i - 1].HasFloat("time"))
             {
                 entry.ProblemAt("time", $"{Text(keys[i].Time)} is not after the time {Text(keys[i - 1].Time)} of the key before");
             }

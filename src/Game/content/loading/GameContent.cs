@@ -52,6 +52,15 @@ public static class GameContent
     private static ContentProblems Read(string contentRoot, out GameTuning? readTuning, out IReadOnlyDictionary<string, AnimationCurve> readCurves)
     {
         var problems = new ContentProblems();
+        if (!Directory.Exists(contentRoot))
+        {
+            // One problem for the folder rather than one for each file it should hold.
+            problems.Add(contentRoot, string.Empty, "the content folder does not exist");
+            readTuning = null;
+            readCurves = new Dictionary<string, AnimationCurve>(StringComparer.Ordinal);
+            return problems;
+        }
+
         GameStatesContent.Read(contentRoot, problems);
         LevelsContent.Read(contentRoot, problems);
         readCurves = CurvesContent.Read(contentRoot, problems);

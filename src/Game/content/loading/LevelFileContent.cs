@@ -91,7 +91,7 @@ public static class LevelFileContent
     private static void CheckSpearReach(ContentNode node, int units, int gain, int loss)
     {
         // A count that is itself out of range is reported once, where it is read.
-        if (!node.HasNumber("initialSpearUnits") || units < 1 || units > SpearRig.MAX_UNIT_COUNT)
+        if (!node.HasInt("initialSpearUnits") || units < 1 || units > SpearRig.MAX_UNIT_COUNT)
         {
             return;
         }
@@ -118,7 +118,7 @@ public static class LevelFileContent
         var isAI = node.Bool("isAI");
         var spearType = node.Enum<SpearType>("spearType") ?? SpearType.Normal;
         var units = node.Int("initialSpearUnits");
-        if (units < 1 && node.HasNumber("initialSpearUnits"))
+        if (units < 1 && node.HasInt("initialSpearUnits"))
         {
             node.ProblemAt("initialSpearUnits", $"a spear has at least 1 unit, found {units}");
         }
