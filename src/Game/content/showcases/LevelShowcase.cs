@@ -26,6 +26,9 @@ public static class LevelShowcase
     /// <summary>Room kept above the finish band and below the floor, in units, so the whole course shows.</summary>
     private const float MARGIN = 1.5f;
 
+    /// <summary>Share of the height added as room, since the downward tilt pushes a tall column's top out of the frame.</summary>
+    private const float TILT_ROOM = 0.12f;
+
     private const float FIELD_OF_VIEW = 34f;
 
     private static readonly Vector3 ViewAngles = new(8f, -14f, 0f);
@@ -81,7 +84,7 @@ public static class LevelShowcase
     {
         var bottom = column.Position.Y;
         var top = bottom + column.Scale.Y;
-        var halfHeight = ((top - bottom) / 2f) + MARGIN;
+        var halfHeight = ((top - bottom) * (0.5f + TILT_ROOM)) + MARGIN;
         var distance = halfHeight / MathF.Tan(float.DegreesToRadians(FIELD_OF_VIEW / 2f));
         var view = new SceneObject("Showcase camera", scene) { Tag = Camera.MAIN_TAG };
         view.Transform.LocalRotation = EulerAngles.ToQuaternion(ViewAngles);
