@@ -27,7 +27,10 @@ public sealed class LevelShowcaseTests
     {
         using var folder = new TemporaryFolder();
 
-        var run = AppProcess.RunUnderXvfb(["--showcase", "level", "1", "--frames", "30", "--fixed-dt", "0.016", "--screenshot", "level.png"], folder.Path);
+        // A short column, so the racers at its foot are big enough to find by colour.
+        TestRace.CopyContent(TestRace.SHORT_RACE, Path.Combine(folder.Path, "content"));
+
+        var run = AppProcess.RunUnderXvfb(["--showcase", "level", "1", "--content", "content", "--frames", "30", "--fixed-dt", "0.016", "--screenshot", "level.png"], folder.Path);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);
