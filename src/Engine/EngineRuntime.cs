@@ -3,6 +3,7 @@ using Pikerise.Engine.Audio;
 using Pikerise.Engine.Diagnostics;
 using Pikerise.Engine.Haptics;
 using Pikerise.Engine.Input;
+using Pikerise.Engine.Memory;
 using Pikerise.Engine.Physics;
 using Pikerise.Engine.Pooling;
 using Pikerise.Engine.Publishing;
@@ -108,6 +109,9 @@ public sealed class EngineRuntime
 
     /// <summary>Where work that may leave the main thread runs; inline in a run that must repeat frame for frame.</summary>
     public BackgroundWork Background { get; } = new();
+
+    /// <summary>The full collections the game asks for between levels; off where many runtimes share a process.</summary>
+    public ForcedCollections Collections { get; } = new();
 
     /// <summary>The device's touch feedback.</summary>
     public IHaptics Haptics { get; }

@@ -96,4 +96,30 @@ public sealed class AudioEngineTests
         Assert.False(mixer.IsActive(once));
         Assert.Equal(172_824_000, output.FramesRendered);
     }
+
+    [Theory]
+    [InlineData(0.95f, false, 1f, 10)]
+    [InlineData(0.3f, true, 1f, 47)]
+    [InlineData(0.5f, true, 1.7f, 31)]
+    [InlineData(2f, false, -1f, 20)]
+    [InlineData(0.2f, true, -0.6f, 59)]
+    public void The_silent_output_moves_a_voice_where_mixing_it_would(float clipSeconds, bool loop, float pitch, int frames)
+    {
+        var settings = VoiceSettings.Plain with { Loop = loop, Pitch = pitch };
+        var silentMixer = new AudioMixer();
+        var silent = silentMixer.Play(TestClips.Seconds(clipSeconds), settings);
+        var heardMixer = new AudioMixer();
+        var heard = heardMixer.Play(TestClips.Seconds(clipSeconds), settings);
+        var output = new SilentAudioOutput();
+        var buffer = new float[800 * 2];
+
+        for (var i = 0; i < frames; i++)
+        {
+            output.Render(silentMixer, 1.0 / 60.0);
+            heardMixer.Mix(buffer);
+        }
+
+        Assert.Equal(heardMixer.IsActive(heard), silentMixer.IsActive(silent));
+        Assert.Equal(heardMixer.TimeOf(heard), silentMixer.TimeOf(silent), 1e-6);
+    }
 }

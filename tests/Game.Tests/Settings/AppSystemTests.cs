@@ -136,6 +136,21 @@ public sealed class AppSystemTests : IDisposable
         Assert.True(finished);
     }
 
+    [Fact]
+    public void With_forced_collections_off_releasing_unused_assets_and_cleaning_memory_end_at_once()
+    {
+        var app = Orvik.GetSystem<AppSystem>()!;
+        game.Runtime.Collections.AreEnabled = false;
+        var cleaning = app.CleanMemory();
+
+        var release = app.UnloadUnusedAssets();
+
+        Assert.True(app.UnusedAssetRelease!.IsCompletedSuccessfully);
+        Assert.False(release.KeepWaiting);
+        Assert.True(cleaning.MoveNext());
+        Assert.False(cleaning.MoveNext());
+    }
+
     private static IEnumerator Then(IEnumerator body, Action then)
     {
         yield return body;

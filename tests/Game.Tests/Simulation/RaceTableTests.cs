@@ -50,6 +50,23 @@ public sealed class RaceTableTests
         Assert.Equal(first, second);
     }
 
+    [Theory]
+    [InlineData(4, 8, 0.5)]
+    [InlineData(6, 21, 0.3)]
+    public void A_race_ends_the_same_on_a_fresh_thread_as_after_other_races_on_the_same_one(int position, int seed, double skill)
+    {
+        var freshResult = default(RaceResult);
+        var thread = new Thread(() => freshResult = new RaceSimulation(ContentFolder.Shipped, position, seed, skill).Run());
+        thread.Start();
+        thread.Join();
+
+        new RaceSimulation(ContentFolder.Shipped, position: 1, seed + 1, MEDIAN_PLAYER).Run();
+        new RaceSimulation(ContentFolder.Shipped, position: 5, seed + 2, 0.9).Run();
+        var afterOthers = new RaceSimulation(ContentFolder.Shipped, position, seed, skill).Run();
+
+        Assert.Equal(freshResult, afterOthers);
+    }
+
     [Fact]
     public void Different_seeds_race_differently()
     {

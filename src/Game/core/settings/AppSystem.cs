@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime;
 using OrvikGames.Save;
 using Pikerise.Engine;
 using Pikerise.Engine.Routines;
@@ -84,9 +83,9 @@ public sealed class AppSystem : BaseSystem<AppSystem>
     /// <summary>Collects garbage, releases unused assets and waits for that, then collects again.</summary>
     public IEnumerator CleanMemory()
     {
-        GC.Collect();
+        EngineRuntime.Current.Collections.Collect();
         yield return UnloadUnusedAssets();
-        GC.Collect();
+        EngineRuntime.Current.Collections.Collect();
     }
 
     /// <summary>The last release of <see cref="UnloadUnusedAssets"/>; a driver that steps frames by itself waits for it to keep the frame count it takes fixed.</summary>
@@ -100,8 +99,8 @@ public sealed class AppSystem : BaseSystem<AppSystem>
     public IRoutineWait UnloadUnusedAssets()
     {
         UnusedAssetReleases++;
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        UnusedAssetRelease = EngineRuntime.Current.Background.Run(static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true));
+        var runtime = EngineRuntime.Current;
+        UnusedAssetRelease = runtime.Collections.CollectCompacting(runtime.Background);
         return new TaskWait(UnusedAssetRelease);
     }
 }

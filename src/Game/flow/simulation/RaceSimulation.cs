@@ -120,6 +120,9 @@ public sealed class RaceSimulation
         });
         runtime.MakeCurrent();
 
+        // Races run side by side on every core, and a forced collection of one would stop them all.
+        runtime.Collections.AreEnabled = false;
+
         // The level system reads its position from the save as it wakes, before the first load.
         SaveStorage.WriteNow(new SaveSystem.SaveData { [CURRENT_LEVEL_KEY] = position, [HIGHEST_LEVEL_KEY] = levelNumber }, SaveFormat.JSON);
         runtime.Display.Resize(WIDTH, HEIGHT);
