@@ -22,4 +22,7 @@ public enum ExitCode
 
     /// <summary>A requested replay file could not be written.</summary>
     RecordingFailed = 5,
+
+    /// <summary>A requested report or chart file could not be written.</summary>
+    ReportFailed = 6,
 }
