@@ -51,10 +51,23 @@ public sealed class LaunchCommandLine
             : Reject<IReadOnlyList<int>?>(argument, "--levels", $"level numbers from 1 to {OptionValues.MAXIMUM_LEVEL_NUMBER} as a range (1-20) or a comma list (1,3,5), each once"),
     };
 
+    private readonly Option<IReadOnlyList<double>?> simulatedSkills = new("--skill")
+    {
+        Description = $"The player's skill from 0 to 1, 0.5 a median player, or a comma list of skills (0.1,0.5,0.9) for a table each (default: {SimulateOptions.DEFAULT_SKILL.ToString(CultureInfo.InvariantCulture)}).",
+        HelpName = "X",
+        CustomParser = static argument => OptionValues.TryParseSkills(argument.Tokens[0].Value, out var skills)
+            ? skills
+            : Reject<IReadOnlyList<double>?>(argument, "--skill", argument.Tokens[0].Value.Contains(',', StringComparison.Ordinal)
+                ? "numbers from 0 to 1 in a comma list (0.1,0.5,0.9), each once"
+                : "a number from 0 to 1"),
+    };
+
     private readonly Option<int?> simulatedRaces;
     private readonly Option<int?> simulatedSeed;
-    private readonly Option<double?> simulatedSkill;
     private readonly Option<string?> simulatedContent;
+    private readonly Option<string?> simulatedJson;
+    private readonly Option<string?> simulatedPlot;
+    private readonly Option<WindowSize?> simulatedPlotSize;
 
     private LaunchCommandLine()
     {
@@ -98,14 +111,19 @@ public sealed class LaunchCommandLine
             "--races", "N", $"Races per level (default: {SimulateOptions.DEFAULT_RACES}).", OptionValues.TryParseRaceCount, "a whole number of 1 or more");
         simulatedSeed = ValueOption<int>(
             "--seed", "N", $"Seed the races are drawn from (default: {SimulateOptions.DEFAULT_SEED}).", OptionValues.TryParseSeed, "a whole number");
-        simulatedSkill = ValueOption<double>(
-            "--skill", "X", $"The player's skill from 0 to 1, 0.5 a median player (default: {SimulateOptions.DEFAULT_SKILL.ToString(CultureInfo.InvariantCulture)}).",
-            OptionValues.TryParseSkill, "a number from 0 to 1");
         simulatedContent = PathOption(
             "--content", "DIR", "Race on the content files in DIR (default: the ones beside the executable).", OptionValues.IsUsablePath, "the path of a folder");
-        simulate = new Command("simulate", "Race every given level headless with a scripted player and print a table of how the races ended.")
+        simulatedJson = PathOption(
+            "--json", "FILE", "Also write the tables' numbers and verdicts to this JSON file.", OptionValues.IsUsablePath, "the path of a file");
+        simulatedPlot = PathOption(
+            "--plot", "FILE", "Also draw the win rate and the median race length per level, for every skill, into this PNG file.",
+            OptionValues.IsPngPath, "the path of a .png file");
+        simulatedPlotSize = ValueOption<WindowSize>(
+            "--plot-size", "WxH", $"Size of the plot in pixels (default: {SimulateOptions.DefaultPlotSize.Width}x{SimulateOptions.DefaultPlotSize.Height}).",
+            OptionValues.TryParseWindowSize, $"WIDTHxHEIGHT with each side from {WindowSize.MINIMUM_SIDE} to {WindowSize.MAXIMUM_SIDE}");
+        simulate = new Command("simulate", "Race every given level headless with a scripted player and print a table of how the races ended, with a verdict per level.")
         {
-            simulatedLevels, simulatedRaces, simulatedSeed, simulatedSkill, simulatedContent,
+            simulatedLevels, simulatedRaces, simulatedSeed, simulatedSkills, simulatedContent, simulatedJson, simulatedPlot, simulatedPlotSize,
         };
 
         validateContent = new Command("validate-content", "Check the content files and print \"content ok\" or every problem.") { contentDirectory };
@@ -156,13 +174,23 @@ public sealed class LaunchCommandLine
 
         if (result.CommandResult.Command == simulate)
         {
+            var plotSize = result.GetValue(simulatedPlotSize);
+            var plot = result.GetValue(simulatedPlot);
+            if (plotSize is not null && plot is null)
+            {
+                return CommandLineResult.Failed($"{simulatedPlotSize.Name} needs {simulatedPlot.Name}.");
+            }
+
             return CommandLineResult.Simulate(new SimulateOptions
             {
                 Levels = result.GetValue(simulatedLevels)!,
                 Races = result.GetValue(simulatedRaces) ?? SimulateOptions.DEFAULT_RACES,
                 Seed = result.GetValue(simulatedSeed) ?? SimulateOptions.DEFAULT_SEED,
-                Skill = result.GetValue(simulatedSkill) ?? SimulateOptions.DEFAULT_SKILL,
+                Skills = result.GetValue(simulatedSkills) ?? [SimulateOptions.DEFAULT_SKILL],
                 ContentDirectory = result.GetValue(simulatedContent),
+                JsonFile = result.GetValue(simulatedJson),
+                PlotFile = plot,
+                PlotSize = plotSize ?? SimulateOptions.DefaultPlotSize,
             });
         }
 

@@ -1,14 +1,12 @@
-using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using OrvikGames;
 using OrvikGames.App;
 using OrvikGames.Content;
 using OrvikGames.Content.Showcases;
 using OrvikGames.GameStates;
 using OrvikGames.Scenes;
-using OrvikGames.Simulation;
 using Pikerise.App.Replays;
+using Pikerise.App.Simulation;
 using Pikerise.Engine;
 using Pikerise.Engine.Content;
 using Pikerise.Engine.Diagnostics;
@@ -115,20 +113,11 @@ public static class Launcher
         return ExitCode.Success;
     }
 
-    /// <summary>Races the asked levels on content that passed its check and prints the table, and how long it took to the error stream.</summary>
+    /// <summary>Races the asked levels on content that passed its check and puts out their tables.</summary>
     private static ExitCode Simulate(SimulateOptions simulation)
     {
         var contentRoot = Path.GetFullPath(simulation.ContentDirectory ?? ContentFolder.Shipped);
-        if (!Report(GameContent.Validate(contentRoot), Console.Error))
-        {
-            return ExitCode.InvalidContent;
-        }
-
-        var clock = Stopwatch.StartNew();
-        var table = RaceTable.Run(contentRoot, simulation.Levels, simulation.Races, simulation.Seed, simulation.Skill);
-        SimulationTableText.Write(table, Console.Out);
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{simulation.Levels.Count * simulation.Races} races in {clock.Elapsed.TotalSeconds:0.0} s on {Environment.ProcessorCount} cores"));
-        return ExitCode.Success;
+        return Report(GameContent.Validate(contentRoot), Console.Error) ? SimulationRun.Run(simulation, contentRoot) : ExitCode.InvalidContent;
     }
 
     /// <summary>Whether content with <paramref name="problems"/> is usable; otherwise writes every problem, one a line.</summary>

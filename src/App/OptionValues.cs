@@ -27,6 +27,24 @@ public static class OptionValues
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out skill)
         && skill is >= 0.0 and <= 1.0;
 
+    /// <summary>Reads one skill or a comma list of them, such as <c>0.1,0.5,0.9</c>, each from 0 to 1 and none twice.</summary>
+    public static bool TryParseSkills(string text, out IReadOnlyList<double> skills)
+    {
+        var read = new List<double>();
+        skills = read;
+        foreach (var part in text.Split(','))
+        {
+            if (!TryParseSkill(part, out var skill) || read.Contains(skill))
+            {
+                return false;
+            }
+
+            read.Add(skill);
+        }
+
+        return true;
+    }
+
     /// <summary>
     /// Reads level numbers from 1 to <see cref="MAXIMUM_LEVEL_NUMBER"/>: a range such as <c>1-20</c>,
     /// a comma list such as <c>1,3,5</c>, or both, such as <c>1-3,7</c>; a range runs upward and no number comes twice.

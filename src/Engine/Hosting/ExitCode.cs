@@ -25,4 +25,7 @@ public enum ExitCode
 
     /// <summary>Another run of the game holds the data folder; this one did not start.</summary>
     AlreadyRunning = 6,
+
+    /// <summary>A requested report or chart file could not be written.</summary>
+    ReportFailed = 7,
 }

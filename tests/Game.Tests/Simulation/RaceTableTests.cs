@@ -38,6 +38,16 @@ public sealed class RaceTableTests
         Assert.Equal(first, second);
     }
 
+    [Fact]
+    public void Each_race_of_a_table_reports_its_end_once_bonus_races_too()
+    {
+        var finished = 0;
+
+        RaceTable.Run(ContentFolder.Shipped, [1, 2], races: 3, seed: 7, MEDIAN_PLAYER, raceFinished: () => Interlocked.Increment(ref finished));
+
+        Assert.Equal(6, finished);
+    }
+
     [Theory]
     [InlineData(1, 0.5)]
     [InlineData(2, 0.2)]

@@ -18,4 +18,7 @@ public sealed record LevelRaceSummary(
 {
     /// <summary>Whether the level has racers at all; a bonus level has none.</summary>
     public bool IsRaced => Races > 0 && PlayerWins + AiFinishes + FloorLosses + Undecided > 0;
+
+    /// <summary>The percent of the level's races the player won; NaN when none was raced.</summary>
+    public double WinPercent => IsRaced ? 100.0 * PlayerWins / (PlayerWins + AiFinishes + FloorLosses + Undecided) : double.NaN;
 }

@@ -16,8 +16,9 @@ public static class RaceTable
     /// <param name="races">Races per level, 1 or more.</param>
     /// <param name="seed">Race i of level L is seeded from this, L and i.</param>
     /// <param name="skill">The scripted player's skill, from 0 to 1.</param>
+    /// <param name="raceFinished">Called on a worker thread as each race ends, so it must be safe to call from several at once.</param>
     /// <exception cref="ContentException">The level list has problems.</exception>
-    public static IReadOnlyList<LevelRaceSummary> Run(string contentRoot, IReadOnlyList<int> levelNumbers, int races, int seed, double skill, double timeLimit = RaceSimulation.DEFAULT_TIME_LIMIT)
+    public static IReadOnlyList<LevelRaceSummary> Run(string contentRoot, IReadOnlyList<int> levelNumbers, int races, int seed, double skill, double timeLimit = RaceSimulation.DEFAULT_TIME_LIMIT, Action? raceFinished = null)
     {
         ArgumentNullException.ThrowIfNull(levelNumbers);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(races);
@@ -32,6 +33,7 @@ public static class RaceTable
             var level = job / races;
             var race = job % races;
             results[job] = new RaceSimulation(contentRoot, positions[level], RaceSeed(seed, levelNumbers[level], race), skill, timeLimit, levelNumbers[level]).Run();
+            raceFinished?.Invoke();
         });
 
         return [.. levelNumbers.Select((number, level) => Summarize(number, positions[level], levels!.Levels[positions[level]].ID, results.AsSpan(level * races, races)))];
