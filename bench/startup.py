@@ -27,7 +27,7 @@ ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 APP = os.path.join(ROOT, "src", "App", "bin", "Release", "net10.0", "Pikerise")
 MINIMAL = os.path.join(ROOT, "bench", "MinimalWindow", "bin", "Release", "net10.0", "Pikerise.MinimalWindow")
 READY_LINE = "Current state: GameReadyState"
-STARTUP_FIGURE = re.compile(r"after ([0-9.]+) s since the process started")
+STARTUP_FIGURE = re.compile(r"Ready after ([0-9.]+) s since the process started")
 READY_TIMEOUT = 30.0
 # The start-up figure is logged with the ready state; a build without it logs nothing more so soon.
 FIGURE_WAIT = 1.0

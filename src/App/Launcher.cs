@@ -4,6 +4,7 @@ using System.Globalization;
 using OrvikGames;
 using OrvikGames.App;
 using OrvikGames.Content;
+using OrvikGames.Content.Audio;
 using OrvikGames.Content.Showcases;
 using OrvikGames.GameStates;
 using OrvikGames.Scenes;
@@ -57,6 +58,8 @@ public static class Launcher
             case CommandLineOutcome.ValidateContent:
                 return ValidateContent(parsed.ContentDirectory ?? ContentFolder.Root);
             default:
+                // Made while the content loads and the window opens, instead of holding up the start scene.
+                GameSounds.PrepareInBackground();
                 if (parsed.Options!.ContentDirectory is { } content)
                 {
                     ContentFolder.Root = Path.GetFullPath(content);
@@ -163,6 +166,7 @@ public static class Launcher
         runtime.Scenes.AddToBuild(StartScene.PATH, StartScene.Build);
         runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
         using var signals = new QuitSignals(runtime);
+        using var readyReport = new ReadyTimeReport(log);
 
         var hostName = options.Headless ? "headless" : $"window {options.Window.Width}x{options.Window.Height}";
         log.Info($"{TITLE} {AppVersion.Text} starting ({hostName}, seed {seed})");
