@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using OrvikGames;
 using OrvikGames.App;
 using OrvikGames.Content;
+using OrvikGames.Content.Audio;
 using OrvikGames.Content.Showcases;
 using OrvikGames.GameStates;
 using OrvikGames.Scenes;
@@ -56,6 +57,8 @@ public static class Launcher
             case CommandLineOutcome.ValidateContent:
                 return ValidateContent(parsed.ContentDirectory ?? ContentFolder.Root);
             default:
+                // Made while the content loads and the window opens, instead of holding up the start scene.
+                GameSounds.PrepareInBackground();
                 if (parsed.Options!.ContentDirectory is { } content)
                 {
                     ContentFolder.Root = Path.GetFullPath(content);
@@ -185,6 +188,7 @@ public static class Launcher
         runtime.Scenes.AddToBuild(StartScene.PATH, StartScene.Build);
         runtime.Scenes.AddToBuild(GameScene.PATH, GameScene.Build);
         using var signals = new QuitSignals(runtime);
+        using var readyReport = new ReadyTimeReport(log);
 
         var hostName = options.Headless ? "headless" : $"window {options.Window.Width}x{options.Window.Height}";
         log.Info($"{TITLE} {AppVersion.Text} starting ({hostName}, seed {seed})");

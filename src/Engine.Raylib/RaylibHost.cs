@@ -119,8 +119,10 @@ public sealed class RaylibHost
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
 
-        // GLFW treats the sample count as a preference, so MSAA is used where the driver has it.
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: everything is drawn into off-screen targets, which the window's samples
+        // never touch, and the scene screen smooths its edges by supersampling; asking for them
+        // only slows the window's opening.
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (!GlfwStart.TryStart())
         {
             return false;

@@ -35,10 +35,11 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 lastEmission = new(float.NaN);
     private Vector2 lastTextureScale = new(float.NaN);
 
-    public SceneRenderer(Logger log)
+    /// <summary>A renderer whose font atlases are kept under <paramref name="dataFolder"/> between runs, when one is given.</summary>
+    public SceneRenderer(Logger log, string? dataFolder = null)
     {
         ArgumentNullException.ThrowIfNull(log);
-        fonts = FontSet.Load(log);
+        fonts = FontSet.Load(log, dataFolder);
         material = Raylib_cs.Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         unsafe

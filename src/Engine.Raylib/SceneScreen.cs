@@ -41,7 +41,7 @@ public sealed class SceneScreen : IScreenContent, IDisposable
     public void DrawOffscreen(int screenWidth, int screenHeight)
     {
         // The renderer loads shaders and fonts, so it is made once the window's context exists.
-        renderer ??= new SceneRenderer(runtime.Log);
+        renderer ??= new SceneRenderer(runtime.Log, runtime.DataFolder);
         canvases ??= new CanvasRenderer(renderer.Fonts, renderer.Textures);
         frame = Letterbox.Fit(screenWidth, screenHeight, FrameSize.Width, FrameSize.Height);
         var scale = frame.Height * SUPERSAMPLING <= LARGEST_SUPERSAMPLED_SIDE ? SUPERSAMPLING : 1;

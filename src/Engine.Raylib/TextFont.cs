@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Pikerise.Engine.Raylib;
@@ -20,8 +19,6 @@ internal sealed class TextFont : IDisposable
     // Printable ASCII, the glyphs raylib loads by default.
     private const int GLYPH_COUNT = 95;
 
-    private const int SKYLINE_PACKING = 1;
-
     private readonly DistanceFieldShader? shader;
     private readonly bool owned;
 
@@ -36,16 +33,20 @@ internal sealed class TextFont : IDisposable
 
     public static TextFont BuiltIn() => new(Raylib_cs.Raylib.GetFontDefault(), null, owned: false);
 
-    /// <summary>The face fontconfig gives for <paramref name="pattern"/>, as a distance field when <paramref name="shader"/> is given; null with the reason when there is none.</summary>
-    public static TextFont? TryLoad(string pattern, DistanceFieldShader? shader, out string reason)
+    /// <summary>
+    /// The face fontconfig gives for <paramref name="pattern"/>, as a distance field when
+    /// <paramref name="shader"/> is given, its atlas kept in <paramref name="cacheFolder"/> when
+    /// there is one; null with the reason when there is none.
+    /// </summary>
+    public static TextFont? TryLoad(string pattern, DistanceFieldShader? shader, string? cacheFolder, out string reason)
     {
-        var path = FindFontFile(pattern, out reason);
+        var path = FontFiles.Find(pattern, out reason);
         if (path is null)
         {
             return null;
         }
 
-        var font = shader is null ? LoadBitmap(path) : LoadDistanceField(path);
+        var font = shader is null ? LoadBitmap(path) : LoadDistanceField(path, cacheFolder);
         if (font is { } loaded && Raylib_cs.Raylib.IsFontValid(loaded) && loaded.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id)
         {
             return new TextFont(loaded, shader, owned: true);
@@ -90,74 +91,6 @@ internal sealed class TextFont : IDisposable
         return font;
     }
 
-    private static unsafe Font? LoadDistanceField(string path)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-
-        fixed (byte* data = bytes)
-        {
-            var glyphs = Raylib_cs.Raylib.LoadFontData(data, bytes.Length, DISTANCE_FIELD_SIZE, null, GLYPH_COUNT, FontType.Sdf);
-            if (glyphs is null)
-            {
-                return null;
-            }
-
-            Rectangle* recs = null;
-            var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, GLYPH_COUNT, DISTANCE_FIELD_SIZE, 0, SKYLINE_PACKING);
-            var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
-            Raylib_cs.Raylib.UnloadImage(atlas);
-            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return new Font
-            {
-                BaseSize = DISTANCE_FIELD_SIZE,
-                GlyphCount = GLYPH_COUNT,
-                GlyphPadding = 0,
-                Texture = texture,
-                Recs = recs,
-                Glyphs = glyphs,
-            };
-        }
-    }
-
-    private static string? FindFontFile(string pattern, out string reason)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process is null)
-            {
-                reason = "fc-match could not be started";
-                return null;
-            }
-
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit();
-            if (File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
-            {
-                reason = string.Empty;
-                return path;
-            }
-
-            reason = path.Length == 0 ? $"fontconfig found no font for {pattern}" : $"fontconfig offered {path}, which is not a TrueType or OpenType file";
-            return null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            reason = "fontconfig (fc-match) is not installed";
-            return null;
-        }
-    }
+    private static Font? LoadDistanceField(string path, string? cacheFolder) =>
+        FontAtlasCache.Load(path, DISTANCE_FIELD_SIZE, GLYPH_COUNT, cacheFolder, static bytes => FontAtlas.Generate(bytes, DISTANCE_FIELD_SIZE, GLYPH_COUNT))?.ToFont();
 }

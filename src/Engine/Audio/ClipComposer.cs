@@ -63,7 +63,7 @@ public sealed class ClipComposer
             }
 
             var time = (float)i / SampleRate;
-            var frequency = tone.Frequency * MathF.Exp(glide * time / MathF.Max(tone.Length, 1e-6f));
+            var frequency = glide == 0f ? tone.Frequency : tone.Frequency * MathF.Exp(glide * time / MathF.Max(tone.Length, 1e-6f));
             float value;
             if (tone.Waveform == Waveform.Noise)
             {

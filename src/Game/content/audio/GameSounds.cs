@@ -17,6 +17,8 @@ public sealed class GameSounds
 
     private GameSounds()
     {
+        // The theme is by far the longest clip to make; it is composed beside the short ones.
+        var theme = Task.Run(ThemeMusic.Compose);
         ButtonClick = new Sound(SoundType.ButtonClick, "Button click", InterfaceClips.ButtonClick(), 0.8f);
         ToggleOn = new Sound(SoundType.ToggleButtonEnabled, "Toggle on", InterfaceClips.ToggleOn(), 0.8f);
         ToggleOff = new Sound(SoundType.ToggleButtonDisabled, "Toggle off", InterfaceClips.ToggleOff(), 0.8f);
@@ -38,10 +40,16 @@ public sealed class GameSounds
         ];
 
         // Of type None: turning music back on resumes the first music of that type.
-        Theme = new Music(MusicType.None, "Theme", ThemeMusic.Compose(), 0.75f, loop: true);
+        Theme = new Music(MusicType.None, "Theme", theme.GetAwaiter().GetResult(), 0.75f, loop: true);
     }
 
     public static GameSounds Shipped => shipped.Value;
+
+    /// <summary>
+    /// Starts making <see cref="Shipped"/> on worker threads, so that a launch can do its other
+    /// work meanwhile and find the set ready, or nearly, when its start scene asks for it.
+    /// </summary>
+    public static void PrepareInBackground() => _ = Task.Run(static () => shipped.Value);
 
     public Sound ButtonClick { get; }
 
