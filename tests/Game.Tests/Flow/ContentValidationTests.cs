@@ -161,6 +161,7 @@ public sealed class ContentValidationTests : IDisposable
     [Fact]
     public void A_missing_folder_is_one_problem_naming_it_and_loads_nothing()
     {
+        using var game = new GameFixture();
         var missing = Path.Combine(content.Root, "no-such-folder");
 
         Assert.Equal([$"{missing}: the content folder does not exist"], GameContent.Validate(missing).Select(static p => p.ToString()));

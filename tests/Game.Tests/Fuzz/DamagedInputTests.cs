@@ -23,16 +23,16 @@ public sealed class DamagedInputTests : IDisposable
             ["curves.json: SpearContraction[1].time: the number -1e308 is out of range: a number here is from -3.4028235E+38 to 3.4028235E+38"]
         },
         {
-            "levels/darts.json", "\"initialSpearUnits\": 4", "\"initialSpearUnits\": 1e+308",
-            ["levels/darts.json: characterData[0].initialSpearUnits: the number 1e+308 is out of range: a whole number here is from -2147483648 to 2147483647"]
+            "levels/first-climb.json", "\"initialSpearUnits\": 4", "\"initialSpearUnits\": 1e+308",
+            ["levels/first-climb.json: characterData[0].initialSpearUnits: the number 1e+308 is out of range: a whole number here is from -2147483648 to 2147483647"]
         },
         {
-            "levels/darts.json", "\"id\": 1,", "\"id\": -2147483649,",
-            ["levels/darts.json: characterData[1].id: the number -2147483649 is out of range: a whole number here is from -2147483648 to 2147483647"]
+            "levels/first-climb.json", "\"id\": 1,", "\"id\": -2147483649,",
+            ["levels/first-climb.json: characterData[1].id: the number -2147483649 is out of range: a whole number here is from -2147483648 to 2147483647"]
         },
         {
-            "levels/darts.json", "\"insideNumber\": 2", "\"insideNumber\": " + new string('9', 400),
-            [$"levels/darts.json: platformData[0].dartGroupData[0].leftDart.insideNumber: the number {new string('9', 400)} is out of range: a whole number here is from -2147483648 to 2147483647"]
+            "levels/first-climb.json", "\"insideNumber\": 2", "\"insideNumber\": " + new string('9', 400),
+            [$"levels/first-climb.json: platformData[0].dartGroupData[0].rightDart.insideNumber: the number {new string('9', 400)} is out of range: a whole number here is from -2147483648 to 2147483647"]
         },
         {
             "game-states.json", "\"GameReadyState\"", "\"\\ud800\"",
@@ -40,7 +40,7 @@ public sealed class DamagedInputTests : IDisposable
         },
         {
             "levels.json", "\"id\": \"insulator\"", "\"\\udc00\": \"insulator\"",
-            ["levels.json: levels[1]: not valid text: an escape names half of a surrogate pair"]
+            ["levels.json: levels[4]: not valid text: an escape names half of a surrogate pair"]
         },
     };
 
