@@ -12,6 +12,8 @@ namespace Pikerise.E2E.Tests;
 [Collection(AppProcessCollection.NAME)]
 public sealed class SimulateRunTests
 {
+    private const string BONUS_BETWEEN = "bonus-between";
+
     [Fact]
     public void A_simulation_of_the_first_level_prints_its_table_and_exits_with_code_zero()
     {
@@ -20,7 +22,7 @@ public sealed class SimulateRunTests
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Equal(SimulationTableText.HEADER, run.OutputLines[0]);
         var row = Assert.Single(run.OutputLines.Skip(1)).Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(["1", "insulator", "2"], row[..3]);
+        Assert.Equal(["1", "first-climb", "2"], row[..3]);
         var outcomes = row[3..7].Select(int.Parse).ToArray();
         Assert.Equal(2, outcomes.Sum());
         Assert.Equal(0, outcomes[3]);
@@ -34,11 +36,15 @@ public sealed class SimulateRunTests
         var json = Path.Combine(folder.Path, "table.json");
         var plot = Path.Combine(folder.Path, "charts", "table.png");
 
-        var run = AppProcess.Run(["simulate", "--levels", "1-3", "--races", "2", "--seed", "4", "--skill", "0.1,0.9", "--json", json, "--plot", plot, "--plot-size", "640x480"]);
+        // Short columns with a bonus level between them, which the report must leave without figures.
+        var content = Path.Combine(folder.Path, "content");
+        TestRace.CopyContent(BONUS_BETWEEN, content);
+
+        var run = AppProcess.Run(["simulate", "--levels", "1-3", "--races", "2", "--seed", "4", "--skill", "0.1,0.9", "--content", content, "--json", json, "--plot", plot, "--plot-size", "640x480"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var report = JsonSerializer.Deserialize(File.ReadAllBytes(json), SimulationJsonContext.Default.SimulationReport)!;
-        Assert.Equal((4, 2, FolderChecksum.Compute(Path.Combine(Path.GetDirectoryName(AppProcess.AppPath)!, "content"))), (report.Seed, report.Races, report.ContentChecksum));
+        Assert.Equal((4, 2, FolderChecksum.Compute(content)), (report.Seed, report.Races, report.ContentChecksum));
         Assert.Equal([0.1, 0.9], report.Skills.Select(static skill => skill.Skill));
         foreach (var skill in report.Skills)
         {

@@ -26,8 +26,11 @@ public static class LevelShowcase
     /// <summary>Room kept above the finish band and below the floor, in units, so the whole course shows.</summary>
     private const float MARGIN = 1.5f;
 
-    /// <summary>Share of the height added as room, since the downward tilt pushes a tall column's top out of the frame.</summary>
-    private const float TILT_ROOM = 0.12f;
+    /// <summary>Share of a column's height above <see cref="SHORT_COLUMN"/> added as room, since a tall column's top otherwise leaves the frame.</summary>
+    private const float TALL_ROOM = 0.14f;
+
+    /// <summary>Height, in units, up to which the plain margin frames a column whole.</summary>
+    private const float SHORT_COLUMN = 30f;
 
     private const float FIELD_OF_VIEW = 34f;
 
@@ -84,7 +87,7 @@ public static class LevelShowcase
     {
         var bottom = column.Position.Y;
         var top = bottom + column.Scale.Y;
-        var halfHeight = ((top - bottom) * (0.5f + TILT_ROOM)) + MARGIN;
+        var halfHeight = ((top - bottom) / 2f) + MARGIN + (TALL_ROOM * MathF.Max(0f, top - bottom - SHORT_COLUMN));
         var distance = halfHeight / MathF.Tan(float.DegreesToRadians(FIELD_OF_VIEW / 2f));
         var view = new SceneObject("Showcase camera", scene) { Tag = Camera.MAIN_TAG };
         view.Transform.LocalRotation = EulerAngles.ToQuaternion(ViewAngles);
