@@ -193,19 +193,22 @@ public static class Launcher
         var hostName = options.Headless ? "headless" : $"window {options.Window.Width}x{options.Window.Height}";
         log.Info($"{TITLE} {AppVersion.Text} starting ({hostName}, seed {seed})");
         log.Info($"Data folder: {dataFolder}");
-        if (options.Showcase is { } showcase)
+        void LoadFirstScene()
         {
-            // A showcase is there to be looked at alone: without the start scene no loading
-            // window or tutorial covers it, and no game flow starts that would touch the save.
-            log.Info($"Showing the showcase '{showcase.Name}'");
-            showcase.Load(runtime.Scenes);
-        }
-        else
-        {
-            runtime.Scenes.LoadScene(StartScene.PATH);
+            if (options.Showcase is { } showcase)
+            {
+                // A showcase is there to be looked at alone: without the start scene no loading
+                // window or tutorial covers it, and no game flow starts that would touch the save.
+                log.Info($"Showing the showcase '{showcase.Name}'");
+                showcase.Load(runtime.Scenes);
+            }
+            else
+            {
+                runtime.Scenes.LoadScene(StartScene.PATH);
+            }
         }
 
-        var exitCode = options.Headless ? RunHeadless(runtime, options) : RunWindowed(runtime, options);
+        var exitCode = options.Headless ? RunHeadless(runtime, options, LoadFirstScene) : RunWindowed(runtime, options, LoadFirstScene);
         log.Info($"{TITLE} stopped after {runtime.Clock.FrameCount} frames");
         if (recorder is not null && !TryWriteReplay(options, new ReplayFile(seed, contentChecksum!, options.FixedDelta!.Value, (int)runtime.Clock.FrameCount, recorder.Tape), log))
         {
@@ -248,10 +251,14 @@ public static class Launcher
         return sink;
     }
 
-    private static ExitCode RunHeadless(EngineRuntime runtime, LaunchOptions options) =>
-        new HeadlessHost(runtime, options.Loop).Run();
+    private static ExitCode RunHeadless(EngineRuntime runtime, LaunchOptions options, Action loadFirstScene)
+    {
+        loadFirstScene();
+        return new HeadlessHost(runtime, options.Loop).Run();
+    }
 
-    private static ExitCode RunWindowed(EngineRuntime runtime, LaunchOptions options)
+    /// <summary>Runs the window, loading the first scene while the window opens.</summary>
+    private static ExitCode RunWindowed(EngineRuntime runtime, LaunchOptions options, Action loadFirstScene)
     {
         var hostOptions = new RaylibHostOptions
         {
@@ -261,6 +268,7 @@ public static class Launcher
             Loop = options.Loop,
             Screenshot = options.Screenshot,
             KeyActions = options.Debug ? DebugKeys.Actions : [],
+            WhileOpening = loadFirstScene,
         };
         return new RaylibHost(runtime, hostOptions, new SceneScreen(runtime, hostOptions.FrameSize)).Run();
     }

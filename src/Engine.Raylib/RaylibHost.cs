@@ -17,7 +17,8 @@ namespace Pikerise.Engine.Raylib;
 /// stepped. Losing focus or being minimised sends application pause, and getting them back
 /// sends resume. Sound goes to the default audio device, or nowhere when there is none. The
 /// left mouse button is the pointer, in the letterboxed frame, which is the runtime's display.
-/// The loop ends when the window is closed, quit is requested or the frame
+/// Work that needs no window (<see cref="RaylibHostOptions.WhileOpening"/>) runs beside the
+/// window's opening. The loop ends when the window is closed, quit is requested or the frame
 /// limit is reached; application pause (if not already sent) and quit follow, before the
 /// window closes, so that objects can save.
 /// </summary>
@@ -81,7 +82,7 @@ public sealed class RaylibHost
 
         // The display can still fail between the check and the window (a server that went away,
         // a driver GLFW refuses); every raylib call after a failed open would crash the process.
-        if (!OpenWindow())
+        if (!OpenWindowWhile(options.WhileOpening))
         {
             runtime.Log.Error("Cannot open a window: the window system refused it (see the lines above); run with --headless, or under xvfb-run without a display");
             return ExitCode.WindowUnavailable;
@@ -113,6 +114,21 @@ public sealed class RaylibHost
         }
 
         return ScreenshotOutcome();
+    }
+
+    /// <summary>Opens the window while <paramref name="work"/> runs on a worker thread; returns once both are done.</summary>
+    private bool OpenWindowWhile(Action? work)
+    {
+        // Opening a window takes about as long as loading the first scene, and neither needs the other.
+        var working = work is null ? Task.CompletedTask : Task.Run(work);
+        try
+        {
+            return OpenWindow();
+        }
+        finally
+        {
+            working.GetAwaiter().GetResult();
+        }
     }
 
     private bool OpenWindow()

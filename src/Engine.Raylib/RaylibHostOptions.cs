@@ -20,6 +20,13 @@ public sealed record RaylibHostOptions
 
     public ScreenshotRequest? Screenshot { get; init; }
 
+    /// <summary>
+    /// Work that needs no window, such as loading the first scene, run on a worker thread while
+    /// the window opens; the frames start once it is done, and an exception it throws ends the run.
+    /// Nothing else touches the runtime meanwhile, so the work may use it freely.
+    /// </summary>
+    public Action? WhileOpening { get; init; }
+
     /// <summary>Letter keys the host answers, beside its own window keys.</summary>
     public IReadOnlyList<KeyAction> KeyActions { get; init; } = [];
 }

@@ -60,13 +60,16 @@ public sealed class DemoShowcaseTests
         }
     }
 
+    /// <summary>Fontconfig told, through its own setting, to read a configuration that lists no font folder knows no font.</summary>
     [DisplayFact]
-    public void Without_fontconfig_the_label_is_drawn_in_the_built_in_font_and_the_log_says_so()
+    public void Without_a_font_fontconfig_knows_the_label_is_drawn_in_the_built_in_font_and_the_log_says_so()
     {
         using var folder = new TemporaryFolder();
-        var noFontconfig = new Dictionary<string, string> { ["PATH"] = Path.Combine(folder.Path, "no-programs") };
+        var configuration = Path.Combine(folder.Path, "no-fonts.conf");
+        File.WriteAllText(configuration, "<?xml version=\"1.0\"?>\n<!DOCTYPE fontconfig SYSTEM \"fonts.dtd\">\n<fontconfig></fontconfig>\n");
+        var noFonts = new Dictionary<string, string> { ["FONTCONFIG_FILE"] = configuration };
 
-        var run = AppProcess.RunWithDisplay(["--showcase", "demo", "--frames", "60", "--fixed-dt", "0.016", "--screenshot", "demo.png"], folder.Path, noFontconfig);
+        var run = AppProcess.RunWithDisplay(["--showcase", "demo", "--frames", "60", "--fixed-dt", "0.016", "--screenshot", "demo.png"], folder.Path, noFonts);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Pikerise.E2E.Tests.Imaging;
 using Pikerise.E2E.Tests.Running;
 using Pikerise.Engine.Rendering;
@@ -75,6 +77,25 @@ public sealed class WindowRunTests
         var error = Assert.Single(run.ErrorLines);
         Assert.Contains("Cannot save the screenshot", error, StringComparison.Ordinal);
         Assert.Contains(run.OutputLines, line => line.EndsWith("stopped after 3 frames", StringComparison.Ordinal));
+    }
+
+    /// <summary>The launch's time to the ready state, counted from the start of the process: more than nothing, less than the whole run.</summary>
+    [XvfbFact]
+    public void Getting_ready_logs_how_long_the_start_took_since_the_process_started()
+    {
+        using var folder = new TemporaryFolder();
+
+        var run = AppProcess.RunUnderXvfb(["--frames", "120", "--fixed-dt", "0.016"], folder.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var lines = run.OutputLines.ToList();
+        var ready = lines.FindIndex(static line => line.EndsWith("Current state: GameReadyState", StringComparison.Ordinal));
+        var report = lines.FindIndex(static line => line.Contains("Ready after", StringComparison.Ordinal));
+        Assert.True(ready >= 0 && report > ready, run.ToString());
+        Assert.Single(lines, static line => line.Contains("Ready after", StringComparison.Ordinal));
+        var figure = Regex.Match(lines[report], @"\[info\] Ready after (\d+\.\d{3}) s since the process started$");
+        Assert.True(figure.Success, lines[report]);
+        Assert.InRange(double.Parse(figure.Groups[1].Value, CultureInfo.InvariantCulture), 0.01, run.Elapsed.TotalSeconds);
     }
 
     [LinuxFact]
