@@ -120,6 +120,10 @@ public sealed class RaceSimulation
         });
         runtime.MakeCurrent();
 
+        // Saves and level reads then finish inside the frame that asks for them, so no race
+        // depends on how fast the machine's other threads are.
+        runtime.Background.RunsInline = true;
+
         // Races run side by side on every core, and a forced collection of one would stop them all.
         runtime.Collections.AreEnabled = false;
 

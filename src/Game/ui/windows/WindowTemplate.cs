@@ -38,9 +38,11 @@ public sealed class WindowTemplate
     {
         get
         {
-            pooled ??= new PoolTemplate(Name, build);
-            EngineRuntime.Current.Pools.Register(pooled);
-            return pooled;
+            // Simulated races share the shipped templates across threads, so only one pool
+            // template may ever be published for a window template.
+            var template = LazyInitializer.EnsureInitialized(ref pooled, () => new PoolTemplate(Name, build));
+            EngineRuntime.Current.Pools.Register(template);
+            return template;
         }
     }
 
