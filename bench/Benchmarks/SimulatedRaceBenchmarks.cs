@@ -15,8 +15,8 @@ public class SimulatedRaceBenchmarks
     public const int SEED = 7;
     public const double SKILL = 0.5;
 
-    /// <summary>The level list's first race and its tallest level.</summary>
-    [Params(1, 6)]
+    /// <summary>The campaign's first level, its tenth and its last and tallest.</summary>
+    [Params(1, 10, 20)]
     public int Position { get; set; } = 1;
 
     [GlobalSetup]
