@@ -4,7 +4,7 @@ namespace Pikerise.Engine.Physics;
 
 /// <summary>
 /// Finds the colliders whose bounds overlap by sorting them along one axis and sweeping it.
-/// Every few steps it counts the work each axis would take and keeps the cheapest, so a
+/// Every few hundred steps it counts the work each axis would take and keeps the cheapest, so a
 /// tall level sweeps along its height and a wide one along its width. Between those checks
 /// the sort starts from last step's order and costs little while things move little. Ties
 /// break on creation order and callers sort the pairs they get, so results depend only on
@@ -12,7 +12,9 @@ namespace Pikerise.Engine.Physics;
 /// </summary>
 internal sealed class SweepAndPrune
 {
-    private const int STEPS_BETWEEN_AXIS_CHECKS = 32;
+    // About five seconds at the 0.02 s step: a check sorts along all three axes, and a scene's spread
+    // changes slowly, so checking more often costs a few percent of every step for nothing.
+    internal const int STEPS_BETWEEN_AXIS_CHECKS = 256;
 
     private SweepEntry[] entries = new SweepEntry[16];
     private int count;

@@ -40,8 +40,8 @@ public sealed class SweepAndPruneTests
             broadPhase.Add(collider);
         }
 
-        // Enough steps for the sweep to settle on an axis and then follow moving colliders.
-        for (var step = 0; step < 40; step++)
+        // Enough steps for the sweep to settle on an axis, follow moving colliders, and check the axis again.
+        for (var step = 0; step < SweepAndPrune.STEPS_BETWEEN_AXIS_CHECKS + 8; step++)
         {
             foreach (var collider in colliders)
             {
