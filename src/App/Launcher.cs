@@ -65,8 +65,15 @@ public static class Launcher
                     ContentFolder.Root = Path.GetFullPath(content);
                 }
 
-                // The run keeps the content it checked, so what starts is exactly what passed.
-                if (!Report(GameContent.Load(ContentFolder.Root), Console.Error))
+                // The run keeps the content it checked, so what starts is exactly what passed. It is
+                // checked on a worker while the window system starts; no window shows before it passed.
+                var checking = Task.Run(static () => GameContent.Load(ContentFolder.Root));
+                if (!parsed.Options.Headless)
+                {
+                    RaylibHost.StartWindowSystem();
+                }
+
+                if (!Report(checking.GetAwaiter().GetResult(), Console.Error))
                 {
                     return ExitCode.InvalidContent;
                 }
