@@ -61,9 +61,9 @@ public class TweenUpdateBenchmarks
         {
             ref var record = ref records[i];
             record.Elapsed += FRAME;
-            var loop = Math.Floor(record.Elapsed / record.Duration);
+            var loop = (long)Math.Floor(record.Elapsed / record.Duration);
             var t = (float)((record.Elapsed - (loop * record.Duration)) / record.Duration);
-            if (loop % 2 == 1)
+            if ((loop & 1) == 1)
             {
                 t = 1f - t;
             }

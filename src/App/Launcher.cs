@@ -64,8 +64,15 @@ public static class Launcher
                     ContentFolder.Root = Path.GetFullPath(content);
                 }
 
-                // The run keeps the content it checked, so what starts is exactly what passed.
-                var problems = GameContent.Load(ContentFolder.Root);
+                // The run keeps the content it checked, so what starts is exactly what passed. It is
+                // checked on a worker while the window system starts; no window shows before it passed.
+                var checking = Task.Run(static () => GameContent.Load(ContentFolder.Root));
+                if (!parsed.Options.Headless)
+                {
+                    RaylibHost.StartWindowSystem();
+                }
+
+                var problems = checking.GetAwaiter().GetResult();
                 if (!Report(problems, Console.Error))
                 {
                     LogRefusedContent(parsed.Options, problems);

@@ -51,6 +51,21 @@ public sealed class RaylibHost
         drawFrame = DrawFrame;
     }
 
+    /// <summary>
+    /// Starts the window system ahead of <see cref="Run"/>, without showing a window, so that a
+    /// launch can do other work meanwhile (checking its content, say) and still show nothing when
+    /// that work fails; <see cref="Run"/> then finds it started. Where no window can be opened it
+    /// does nothing, and <see cref="Run"/> reports why.
+    /// </summary>
+    public static void StartWindowSystem()
+    {
+        if (WindowSupport.FindProblem() is null)
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(TRACE_LOG_LEVEL);
+            GlfwStart.TryStart();
+        }
+    }
+
     /// <summary>Frames run so far by <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 

@@ -5,12 +5,15 @@ namespace Pikerise.Engine.Raylib;
 /// <summary>
 /// Finds functions inside the loaded raylib library that it does not export, such as GLFW's:
 /// the shipped Linux library is not stripped, so its full symbol table places them relative
-/// to an exported raylib function.
+/// to an exported raylib function. The table is read once, the first time it is asked for.
 /// </summary>
 internal static class RaylibSymbols
 {
     private const string LIBRARY_FILE = "libraylib.so";
     private const string ANCHOR_EXPORT = "InitWindow";
+
+    // Reading the table takes a moment, and the window's start asks twice; the library does not change while it is loaded.
+    private static readonly Lazy<(string? Path, ElfSymbolTable? Symbols, string Problem)> Table = new(ReadTable);
 
     /// <summary>The addresses of <paramref name="names"/> in the loaded library; false, with the reason, when any is not found.</summary>
     public static bool TryFind(ReadOnlySpan<string> names, Span<nint> addresses, out string reason)
@@ -21,21 +24,10 @@ internal static class RaylibSymbols
             return false;
         }
 
-        var path = LoadedLibraryPath();
-        ElfSymbolTable? symbols;
-        try
-        {
-            symbols = path is null ? null : ElfSymbolTable.Read(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
-        {
-            reason = $"{path} could not be read: {e.Message}";
-            return false;
-        }
-
+        var (path, symbols, problem) = Table.Value;
         if (symbols is null || !symbols.TryGetValue(ANCHOR_EXPORT, out var anchor))
         {
-            reason = path is null ? "raylib's library file was not found" : $"{path} has no symbol table";
+            reason = problem;
             return false;
         }
 
@@ -54,6 +46,24 @@ internal static class RaylibSymbols
 
         reason = string.Empty;
         return true;
+    }
+
+    private static (string? Path, ElfSymbolTable? Symbols, string Problem) ReadTable()
+    {
+        var path = LoadedLibraryPath();
+        if (path is null)
+        {
+            return (null, null, "raylib's library file was not found");
+        }
+
+        try
+        {
+            return (path, ElfSymbolTable.Read(path), $"{path} has no symbol table");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            return (path, null, $"{path} could not be read: {e.Message}");
+        }
     }
 
     /// <summary>The file the process mapped raylib from, read from the process's own memory map.</summary>

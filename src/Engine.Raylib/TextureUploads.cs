@@ -42,9 +42,11 @@ internal sealed class TextureUploads : IDisposable
             TexturePattern.Stripes => Raylib_cs.Raylib.GenImageChecked(SIZE, SIZE, SIZE, Math.Max(1, SIZE / (2 * description.Repeat)), first, second),
             _ => Grain(description.Repeat, description.First, description.Second),
         };
+        // The smaller levels are made from the image on the processor: the driver's own mipmap
+        // generation, software OpenGL's at least, spends most of a level's first frame getting ready.
+        Raylib_cs.Raylib.ImageMipmaps(ref image);
         var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         Raylib_cs.Raylib.UnloadImage(image);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;

@@ -18,7 +18,7 @@ internal sealed class AccessorTween<T, TMath, TTarget> : ValueTween<T, TMath>
 
     protected override T Read() => getter(target);
 
-    protected override void Write(T value) => setter(target, value);
+    protected override void Apply(float progress) => setter(target, ValueAt(progress));
 
     protected override void ClearAccess()
     {

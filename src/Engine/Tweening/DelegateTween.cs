@@ -16,7 +16,7 @@ internal sealed class DelegateTween<T, TMath> : ValueTween<T, TMath>
 
     protected override T Read() => getter();
 
-    protected override void Write(T value) => setter(value);
+    protected override void Apply(float progress) => setter(ValueAt(progress));
 
     protected override void ClearAccess()
     {

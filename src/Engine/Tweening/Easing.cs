@@ -12,7 +12,10 @@ public static class Easing
     private const float ELASTIC_IN_OUT = 2f * MathF.PI / 4.5f;
     private const float HALF_PI = MathF.PI / 2f;
 
-    public static float Evaluate(Ease ease, float t) => ease switch
+    /// <summary>The eased progress; out-quad, the default that most tweens run, is worked out here without the jump through the table of the others.</summary>
+    public static float Evaluate(Ease ease, float t) => ease == Ease.OutQuad ? 1f - ((1f - t) * (1f - t)) : EvaluateTable(ease, t);
+
+    private static float EvaluateTable(Ease ease, float t) => ease switch
     {
         Ease.Linear => t,
         Ease.InSine => 1f - MathF.Cos(t * HALF_PI),

@@ -122,7 +122,9 @@ internal abstract class Tweener : TweenRecord
 
         var loop = Math.Floor(local / Duration);
         var fraction = (float)((local - (loop * Duration)) / Duration);
-        return LoopType == LoopType.Yoyo && loop % 2 == 1 ? 1f - fraction : fraction;
+
+        // The parity of the loop count as an integer: a floating-point remainder is a slow call.
+        return LoopType == LoopType.Yoyo && ((long)loop & 1) == 1 ? 1f - fraction : fraction;
     }
 
     private void Render(float progress, int version, bool done)

@@ -49,8 +49,6 @@ internal abstract class ValueTween<T, TMath> : Tweener, IValueTween, IFromValue<
 
     protected abstract T Read();
 
-    protected abstract void Write(T value);
-
     /// <summary>Drops the references used to read and write the value.</summary>
     protected abstract void ClearAccess();
 
@@ -74,5 +72,9 @@ internal abstract class ValueTween<T, TMath> : Tweener, IValueTween, IFromValue<
         }
     }
 
-    protected override void Apply(float progress) => Write(TMath.Lerp(start, end, progress));
+    /// <summary>
+    /// The value at <paramref name="progress"/>, already eased. The sealed records write it in their
+    /// own <see cref="Tweener.Apply"/>, which spares every running tween a second virtual call a frame.
+    /// </summary>
+    protected T ValueAt(float progress) => TMath.Lerp(start, end, progress);
 }

@@ -55,6 +55,24 @@ public sealed class TweenTimingTests
         Assert.Equal([(float)endTime], completions);
     }
 
+    /// <summary>An endless 1 s yoyo of 0 to 10, linear: even loops go out, odd loops come back, however many have passed.</summary>
+    [Theory]
+    [InlineData(0.25, 2.5f)]
+    [InlineData(1.25, 7.5f)]
+    [InlineData(2.25, 2.5f)]
+    [InlineData(3.75, 2.5f)]
+    [InlineData(1000.25, 2.5f)]
+    [InlineData(1001.25, 7.5f)]
+    public void An_endless_yoyo_goes_out_on_even_loops_and_back_on_odd_ones(double time, float expected)
+    {
+        var box = new ValueBox(0f);
+        Tweens.To(box, ValueBox.Get, ValueBox.Set, 10f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+
+        fixture.Frames((int)(time / 0.25), 0.25);
+
+        Assert.Equal(expected, box.Value, 3);
+    }
+
     [Fact]
     public void Each_restart_loop_begins_again_from_the_start_value_read_once()
     {
