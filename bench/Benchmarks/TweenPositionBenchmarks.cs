@@ -56,14 +56,7 @@ public class TweenPositionBenchmarks
         {
             ref var record = ref records[i];
             record.Elapsed += FRAME;
-            var loop = (long)Math.Floor(record.Elapsed / record.Duration);
-            var t = (float)((record.Elapsed - (loop * record.Duration)) / record.Duration);
-            if ((loop & 1) == 1)
-            {
-                t = 1f - t;
-            }
-
-            var eased = 1f - ((1f - t) * (1f - t));
+            var eased = HandWrittenEase.PingPongOutQuad(record.Elapsed, record.Duration);
             moved[i].Position = Vector3.Lerp(record.Start, record.End, eased);
         }
     }
