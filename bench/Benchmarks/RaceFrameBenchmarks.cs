@@ -11,6 +11,7 @@ using OrvikGames.Scenes;
 using Pikerise.Engine;
 using Pikerise.Engine.Content;
 using Pikerise.Engine.Rendering;
+using Pikerise.Game.Tests.Support;
 
 namespace Pikerise.Benchmarks;
 
@@ -44,7 +45,7 @@ public class RaceFrameBenchmarks
     private GameBenchmarkRuntime host = null!;
     private EngineRuntime runtime = null!;
     private LevelData level = null!;
-    private ScriptedDrag drag = null!;
+    private ScriptedInputHandler drag = null!;
     private int frame;
 
     [Params(true, false)]
@@ -107,7 +108,7 @@ public class RaceFrameBenchmarks
     private void Play()
     {
         var player = runtime.Scenes.FindObjectOfType<Player>()!;
-        drag = player.SceneObject.GetComponent<ScriptedDrag>() ?? player.SceneObject.AddComponent<ScriptedDrag>();
+        drag = player.SceneObject.GetComponent<ScriptedInputHandler>() ?? player.SceneObject.AddComponent<ScriptedInputHandler>();
         player.InputHandler = drag;
         frame = 0;
         EventManager.Send(GamePlayingEvent.Create(new GamePlayingState()));

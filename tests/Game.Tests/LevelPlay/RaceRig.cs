@@ -195,38 +195,4 @@ public sealed class RaceRig : IDisposable
         Game.Runtime.EventSystem.Enqueue(new PointerInput(kind, at, Game.Runtime.Clock.UnscaledTimeAsDouble));
         Frames(1);
     }
-
-    /// <summary>An input handler whose pan fraction the test sets; it never listens to the input service.</summary>
-    public sealed class ScriptedInputHandler : BaseInputHandler
-    {
-        public void Drag(float panFraction) => PanFraction = panFraction;
-
-        public override void Initialize()
-        {
-        }
-
-        public override void DeInitialize()
-        {
-        }
-
-        public override void OnDown()
-        {
-        }
-
-        public override void OnPanBegan(Vector2 delta)
-        {
-        }
-
-        public override void OnPanExecuting(Vector2 delta)
-        {
-        }
-
-        public override void OnPanEnded(Vector2 delta)
-        {
-        }
-
-        public override void CloseInputForATimeInterval(float duration)
-        {
-        }
-    }
 }

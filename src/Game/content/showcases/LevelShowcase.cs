@@ -26,12 +26,6 @@ public static class LevelShowcase
     /// <summary>Room kept above the finish band and below the floor, in units, so the whole course shows.</summary>
     private const float MARGIN = 1.5f;
 
-    /// <summary>Share of a column's height above <see cref="SHORT_COLUMN"/> added as room, since a tall column's top otherwise leaves the frame.</summary>
-    private const float TALL_ROOM = 0.14f;
-
-    /// <summary>Height, in units, up to which the plain margin frames a column whole.</summary>
-    private const float SHORT_COLUMN = 30f;
-
     private const float FIELD_OF_VIEW = 34f;
 
     private static readonly Vector3 ViewAngles = new(8f, -14f, 0f);
@@ -87,15 +81,38 @@ public static class LevelShowcase
     {
         var bottom = column.Position.Y;
         var top = bottom + column.Scale.Y;
-        var halfHeight = ((top - bottom) / 2f) + MARGIN + (TALL_ROOM * MathF.Max(0f, top - bottom - SHORT_COLUMN));
-        var distance = halfHeight / MathF.Tan(float.DegreesToRadians(FIELD_OF_VIEW / 2f));
         var view = new SceneObject("Showcase camera", scene) { Tag = Camera.MAIN_TAG };
         view.Transform.LocalRotation = EulerAngles.ToQuaternion(ViewAngles);
         var middle = new Vector3(column.Position.X, (top + bottom) / 2f, column.Position.Z);
-        view.Transform.LocalPosition = middle - (view.Transform.Forward * distance);
+        view.Transform.LocalPosition = middle - (view.Transform.Forward * DistanceToFit(view.Transform, column, (top - bottom) / 2f));
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = FIELD_OF_VIEW;
         camera.Sky = CourseColors.Sky;
+    }
+
+    /// <summary>
+    /// How far back from the column's middle the camera must stand for every corner of the
+    /// column, with the margin above and below, to fall inside the view's height. The tilt
+    /// brings the top nearer than the middle, so a tall column needs more than its half height.
+    /// </summary>
+    private static float DistanceToFit(Transform view, TransformData column, float halfHeight)
+    {
+        var slope = MathF.Tan(float.DegreesToRadians(FIELD_OF_VIEW / 2f));
+        var distance = 0f;
+        foreach (var x in (ReadOnlySpan<float>)[-0.5f, 0.5f])
+        {
+            foreach (var y in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                foreach (var z in (ReadOnlySpan<float>)[-0.5f, 0.5f])
+                {
+                    var corner = new Vector3(x * column.Scale.X, y * (halfHeight + MARGIN), z * column.Scale.Z);
+                    var upward = MathF.Abs(Vector3.Dot(corner, view.Up));
+                    distance = MathF.Max(distance, (upward / slope) - Vector3.Dot(corner, view.Forward));
+                }
+            }
+        }
+
+        return distance;
     }
 
     private static IReadOnlyList<BaseLevel> ReadLevels(string contentRoot) =>

@@ -1,10 +1,10 @@
 using System.Numerics;
 using OrvikGames.GamePlay.Input;
 
-namespace Pikerise.Benchmarks;
+namespace Pikerise.Game.Tests.Support;
 
-/// <summary>The player's input handler with the drag set by the benchmark, so a race is played without a pointer.</summary>
-public sealed class ScriptedDrag : BaseInputHandler
+/// <summary>An input handler whose pan fraction the caller sets; it never listens to the input service, so a race is played without a pointer.</summary>
+public sealed class ScriptedInputHandler : BaseInputHandler
 {
     public void Drag(float panFraction) => PanFraction = panFraction;
 
