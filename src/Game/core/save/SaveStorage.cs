@@ -18,6 +18,9 @@ internal static class SaveStorage
     public const string FILE_NAME = "Save.dat";
     public const string BACKUP_KEY = SaveSystem.PRODUCT_NAME + "_BACKUP";
 
+    /// <summary>The reason the log gives for a copy that is not there.</summary>
+    private const string MISSING = "missing";
+
     public static string Folder =>
         EngineRuntime.Current.DataFolder ?? throw new InvalidOperationException("The runtime has no data folder to keep the save in.");
 
@@ -231,8 +234,6 @@ internal static class SaveStorage
             Log.Info(line.Append('.').ToString());
         }
     }
-
-    private const string MISSING = "missing";
 
     private static Found ReadFileCopy(SaveCopy copy, string path)
     {
