@@ -1,5 +1,7 @@
+using System.Numerics;
 using OrvikGames.Content.Templates;
 using OrvikGames.GamePlay.Platforms;
+using OrvikGames.Levels;
 using Pikerise.Engine;
 using Pikerise.Engine.Mathematics;
 using Pikerise.Engine.Physics;
@@ -89,6 +91,32 @@ public sealed class CourseTemplateWiringTests : IDisposable
             Assert.True(MathF.Sign(bucket.Transform.Position.X) == lane && MathF.Sign(button.Transform.Position.X) == lane, $"{bucket.Name} or {button.Name} is in the other lane");
             Assert.Same(group, button.ColliderHandler!.BallBucketGroup);
         }
+    }
+
+    [Fact]
+    public void Held_balls_stay_frozen_through_the_turn_fly_when_poured_and_freeze_again_back_in_their_bucket()
+    {
+        CourseLayers.Configure(game.Runtime.Physics.Layers);
+        var group = Spawn(Template.BallBucketPair).GetComponent<BallBucketGroup>()!;
+        var buttons = new PaintBucketMaterialContainer(new Material("Button", ColorRgba.White), "Unused");
+        group.Initialize(new BallBucketGroupData(0.5f, new BallBucketData(buttons), new BallBucketData(buttons)));
+        var balls = group.LeftBucket!.Balls.Concat(group.RightBucket!.Balls).ToArray();
+        var built = balls.Select(static b => b.Transform.LocalPosition).ToArray();
+
+        game.Frames(20, 0.05);
+        Assert.Equal(built, balls.Select(static b => b.Transform.LocalPosition));
+
+        group.Pour();
+        game.Frames(12, 0.05);
+        Assert.Equal(built, balls.Select(static b => b.Transform.LocalPosition));
+        Assert.All(balls, b => Assert.True(b.GetComponent<RigidBody>()!.IsKinematic, $"{b.Name} was let go before the push"));
+
+        game.Frames(10, 0.05);
+        Assert.All(balls, b => Assert.True(Vector3.Distance(b.Transform.LocalPosition, built[Array.IndexOf(balls, b)]) > BallBucketPairTemplate.BALL_RADIUS, $"{b.Name} stayed in its bucket after the push"));
+
+        group.DeInitialize();
+        game.Frames(20, 0.05);
+        Assert.Equal(built, balls.Select(static b => b.Transform.LocalPosition));
     }
 
     private SceneObject Spawn(Template template) => game.Runtime.Pools.Spawn(Pooled(template), null);

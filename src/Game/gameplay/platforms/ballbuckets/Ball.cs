@@ -5,7 +5,7 @@ using Pikerise.Engine.Rendering;
 
 namespace OrvikGames.GamePlay.Platforms;
 
-/// <summary>A ball: coloured and at rest in its bucket until pushed back towards the characters.</summary>
+/// <summary>A ball: coloured and frozen in its bucket until pushed back towards the characters.</summary>
 public sealed class Ball : BaseBall
 {
     /// <summary>The smallest and largest impulse of a push; each push draws its own.</summary>
@@ -17,19 +17,21 @@ public sealed class Ball : BaseBall
 
     public override void Initialize(Material material) => TemplateReference.Required(MeshRenderer, this).SharedMaterial = material;
 
-    /// <summary>Puts the ball back in its bucket, at rest on its own layer.</summary>
+    /// <summary>Puts the ball back in its bucket, at rest on its own layer and frozen until the next push.</summary>
     public override void DeInitialize()
     {
         SceneObject.Layer = DefaultLayer;
         var body = Body;
         body.Velocity = default;
         body.AngularVelocity = default;
+        body.IsKinematic = true;
         Transform.LocalPosition = DefaultLocalPosition;
     }
 
     public override void Push()
     {
         SceneObject.Layer = PhysicsQueries.NameToLayer(PUSHED_LAYER);
+        Body.IsKinematic = false;
         Body.AddForce(WorldAxes.Back * Rng.Range(MIN_PUSH, MAX_PUSH), ForceMode.Impulse);
     }
 
@@ -40,6 +42,9 @@ public sealed class Ball : BaseBall
         Rigidbody = GetComponent<RigidBody>();
         DefaultLocalPosition = Transform.LocalPosition;
         DefaultLayer = SceneObject.Layer;
+
+        // The heap is built in place, so it waits frozen instead of being solved as a stack every step until its pour.
+        Rigidbody?.IsKinematic = true;
     }
 
     private RigidBody Body => TemplateReference.Required(Rigidbody, this);
