@@ -150,7 +150,9 @@ public sealed class CollisionControllerTests : IDisposable
         thrown.AddComponent<SphereCollider>().Radius = 0.2f;
         if (isBall)
         {
+            // A ball is made frozen in its bucket; a pour's push lets it go.
             thrown.AddComponent<Ball>();
+            body.IsKinematic = false;
         }
 
         return thrown;
