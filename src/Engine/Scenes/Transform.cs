@@ -39,6 +39,12 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            // Writing what is already there (an animator holding a pose) keeps the world pose and the version, so nothing downstream redoes its work.
+            if (value == localPosition)
+            {
+                return;
+            }
+
             localPosition = value;
             MarkWorldDirty();
         }
@@ -49,7 +55,13 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == localRotation)
+            {
+                return;
+            }
+
+            localRotation = normalized;
             MarkWorldDirty();
         }
     }
@@ -59,6 +71,11 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (value == localScale)
+            {
+                return;
+            }
+
             localScale = value;
             MarkWorldDirty();
         }
@@ -140,8 +157,15 @@ public sealed class Transform
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        var normalized = Quaternion.Normalize(rotation);
+        if (position == localPosition && normalized == localRotation)
+        {
+            return;
+        }
+
         localPosition = position;
-        LocalRotation = rotation;
+        localRotation = normalized;
+        MarkWorldDirty();
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
