@@ -16,6 +16,7 @@ public sealed class AnimationPose
     private WeightSlot[] weights = new WeightSlot[4];
     private int slotCount;
     private int weightCount;
+    private int lastSlot = -1;
 
     internal int SlotCount => slotCount;
 
@@ -68,6 +69,7 @@ public sealed class AnimationPose
     /// <summary>Forgets every value set, keeping the slots for the next sample.</summary>
     internal void Clear()
     {
+        lastSlot = -1;
         for (var i = 0; i < slotCount; i++)
         {
             slots[i].Channels = PoseChannels.None;
@@ -144,6 +146,21 @@ public sealed class AnimationPose
     private ref PoseSlot Slot(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
+
+        // A clip sets its parts in the same order every sample, so the slot last used or the one
+        // after it is nearly always the one asked for, found without hashing the path.
+        if (lastSlot >= 0 && ReferenceEquals(slots[lastSlot].Path, path))
+        {
+            return ref slots[lastSlot];
+        }
+
+        var after = lastSlot + 1;
+        if (after < slotCount && ReferenceEquals(slots[after].Path, path))
+        {
+            lastSlot = after;
+            return ref slots[after];
+        }
+
         if (!slotIndex.TryGetValue(path, out var at))
         {
             at = slotCount++;
@@ -156,6 +173,7 @@ public sealed class AnimationPose
             slotIndex.Add(path, at);
         }
 
+        lastSlot = at;
         return ref slots[at];
     }
 }

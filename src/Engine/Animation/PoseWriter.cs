@@ -16,6 +16,11 @@ internal sealed class PoseWriter
     private readonly Dictionary<string, LayoutRect?> layoutParts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IBlendShapeWeights?> weightTargets = new(StringComparer.Ordinal);
 
+    // A pose keeps each part in the same slot from sample to sample, so what a slot's path led to is
+    // remembered by slot, checked by the path's identity, and the dictionaries are read only on a change.
+    private SlotTarget[] slotTargets = [];
+    private WeightTarget[] weightSlotTargets = [];
+
     /// <param name="owner">The component whose object the part paths start from.</param>
     /// <param name="warnOnce">Reports a part that is not there, given a key and the message.</param>
     public PoseWriter(Component owner, Action<string, string> warnOnce)
@@ -30,20 +35,34 @@ internal sealed class PoseWriter
         parts.Clear();
         layoutParts.Clear();
         weightTargets.Clear();
+        Array.Clear(slotTargets);
+        Array.Clear(weightSlotTargets);
     }
 
     /// <summary>Sets every channel and weight <paramref name="pose"/> holds; a part or channel it leaves alone is not touched.</summary>
     public void Write(AnimationPose pose)
     {
+        EnsureRoom(ref slotTargets, pose.SlotCount);
         for (var i = 0; i < pose.SlotCount; i++)
         {
             ref readonly var slot = ref pose.SlotAt(i);
-            if (slot.Channels == PoseChannels.None || Part(slot.Path) is not { } part)
+            if (slot.Channels == PoseChannels.None)
             {
                 continue;
             }
 
-            if (LayoutPart(slot.Path) is { } layout)
+            ref var target = ref slotTargets[i];
+            if (!ReferenceEquals(target.Path, slot.Path))
+            {
+                target = new SlotTarget(slot.Path, Part(slot.Path), LayoutPart(slot.Path));
+            }
+
+            if (target.Part is not { } part)
+            {
+                continue;
+            }
+
+            if (target.Layout is { } layout)
             {
                 WriteToLayout(slot, layout);
                 continue;
@@ -65,10 +84,22 @@ internal sealed class PoseWriter
             }
         }
 
+        EnsureRoom(ref weightSlotTargets, pose.WeightCount);
         for (var i = 0; i < pose.WeightCount; i++)
         {
             ref readonly var weight = ref pose.WeightAt(i);
-            if (weight.IsSet && WeightTarget(weight.Path) is { } target && weight.Index >= 0 && weight.Index < target.BlendShapeCount)
+            if (!weight.IsSet)
+            {
+                continue;
+            }
+
+            ref var cached = ref weightSlotTargets[i];
+            if (!ReferenceEquals(cached.Path, weight.Path))
+            {
+                cached = new WeightTarget(weight.Path, FindWeightTarget(weight.Path));
+            }
+
+            if (cached.Target is { } target && weight.Index >= 0 && weight.Index < target.BlendShapeCount)
             {
                 target.SetBlendShapeWeight(weight.Index, weight.Weight);
             }
@@ -125,7 +156,7 @@ internal sealed class PoseWriter
         return layout;
     }
 
-    private IBlendShapeWeights? WeightTarget(string path)
+    private IBlendShapeWeights? FindWeightTarget(string path)
     {
         if (!weightTargets.TryGetValue(path, out var target))
         {
@@ -135,4 +166,16 @@ internal sealed class PoseWriter
 
         return target;
     }
+
+    private static void EnsureRoom<T>(ref T[] targets, int count)
+    {
+        if (targets.Length < count)
+        {
+            Array.Resize(ref targets, Math.Max(count, targets.Length * 2));
+        }
+    }
+
+    private readonly record struct SlotTarget(string? Path, Transform? Part, LayoutRect? Layout);
+
+    private readonly record struct WeightTarget(string? Path, IBlendShapeWeights? Target);
 }
