@@ -13,8 +13,8 @@ public static class PhysicsQueries
     }
 
     /// <inheritdoc cref="PhysicsWorld.Raycast"/>
-    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DEFAULT_RAYCAST_LAYERS, bool hitTriggers = true) =>
-        EngineRuntime.Current.Physics.Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers);
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DEFAULT_RAYCAST_LAYERS, bool hitTriggers = true, Collider? ignored = null) =>
+        EngineRuntime.Current.Physics.Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, ignored);
 
     /// <inheritdoc cref="PhysicsWorld.RaycastAll"/>
     public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DEFAULT_RAYCAST_LAYERS, bool hitTriggers = true) =>

@@ -71,10 +71,11 @@ public sealed class PhysicsWorld
     /// <paramref name="direction"/> enters within <paramref name="maxDistance"/>. Only enabled
     /// colliders on active objects, on a layer of <paramref name="layerMask"/>, are seen;
     /// triggers only when <paramref name="hitTriggers"/> is set; a collider the ray starts in
-    /// is not reported. Of two hits at the same distance the older collider wins.
+    /// is not reported. Of two hits at the same distance the older collider wins. The ray passes
+    /// through <paramref name="ignored"/>, such as the caster's own collider, as if it were disabled.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DEFAULT_RAYCAST_LAYERS, bool hitTriggers = true) =>
-        raycaster.First(origin, direction, out hit, maxDistance, Mask(layerMask), hitTriggers);
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.DEFAULT_RAYCAST_LAYERS, bool hitTriggers = true, Collider? ignored = null) =>
+        raycaster.First(origin, direction, out hit, maxDistance, Mask(layerMask), hitTriggers, ignored);
 
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with every collider the ray enters, as

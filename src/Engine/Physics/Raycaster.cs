@@ -17,7 +17,7 @@ internal sealed class Raycaster
         this.colliders = colliders;
     }
 
-    public bool First(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers)
+    public bool First(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, Collider? ignored)
     {
         hit = default;
         if (!TryNormalize(direction, out var unit) || !(maxDistance >= 0f))
@@ -29,7 +29,7 @@ internal sealed class Raycaster
         var best = maxDistance;
         foreach (var collider in colliders)
         {
-            if (!Eligible(collider, layerMask, hitTriggers))
+            if (collider == ignored || !Eligible(collider, layerMask, hitTriggers))
             {
                 continue;
             }

@@ -4,7 +4,7 @@ using Pikerise.Engine.Scenes;
 
 namespace OrvikGames.GamePlay.Character;
 
-/// <summary>Switches the character's collider off and on, so that the sticking ray cast does not hit the character itself.</summary>
+/// <summary>Holds the character's collider, which the sticking ray cast passes through, and switches it off and on.</summary>
 public class CharacterColliderHandler : Behaviour
 {
     private Collider? collider;

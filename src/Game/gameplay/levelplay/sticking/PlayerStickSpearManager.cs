@@ -65,7 +65,7 @@ public sealed class PlayerStickSpearManager : Behaviour, ILevelPlayManager
     public void DeInitialize() => CanStickIntoPlatform = false;
 
     /// <summary>
-    /// Casts the sticking ray, with the player's own collider taken out for the cast, and sticks
+    /// Casts the sticking ray, which passes through the player's own collider, and sticks
     /// by what the first collider it meets says of itself. The ray sees the layers and the
     /// triggers a plain ray cast sees: the elements' volumes are triggers, and the finish line's
     /// volume is on a layer plain casts pass through.
@@ -95,11 +95,10 @@ public sealed class PlayerStickSpearManager : Behaviour, ILevelPlayManager
             return null;
         }
 
+        // The ray passes through the player's own collider rather than switching it off and on,
+        // which would take it out of the physics world and put it back on every look.
         var origin = player.SpearParentTransform.Position + (WorldAxes.Back * RAY_BACK_OFFSET);
-        var colliderHandler = player.ColliderHandler;
-        colliderHandler.SetColliderEnabled(false);
-        var hitSomething = PhysicsQueries.Raycast(origin, HitDirection, out var hit, HitDistance);
-        colliderHandler.SetColliderEnabled(true);
+        var hitSomething = PhysicsQueries.Raycast(origin, HitDirection, out var hit, HitDistance, ignored: player.ColliderHandler.Collider);
         return hitSomething ? hit.Collider.SceneObject.GetComponent<BaseDesignElementColliderHandler>() : null;
     }
 
