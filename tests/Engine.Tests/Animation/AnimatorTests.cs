@@ -205,6 +205,45 @@ public sealed class AnimatorTests
         Assert.Equal(new Vector3(2f), ghost.LocalScale);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_part_gets_its_own_values_when_a_clip_swaps_the_order_of_its_parts_or_spells_their_paths_anew(bool freshPaths)
+    {
+        var samples = 0;
+        var clip = new AnimationClip("swap", 1f, (t, pose) =>
+        {
+            var first = freshPaths ? string.Concat("Le", "ft") : "Left";
+            var second = freshPaths ? string.Concat("Ri", "ght") : "Right";
+            if (samples++ % 2 == 0)
+            {
+                pose.SetLocalPosition(first, new Vector3(t, 0f, 0f));
+                pose.SetLocalScale(first, new Vector3(1f + t));
+                pose.SetLocalPosition(second, new Vector3(0f, t, 0f));
+            }
+            else
+            {
+                pose.SetLocalPosition(second, new Vector3(0f, t, 0f));
+                pose.SetLocalPosition(first, new Vector3(t, 0f, 0f));
+                pose.SetLocalScale(first, new Vector3(1f + t));
+            }
+        });
+        var root = fixture.Object("Pair");
+        var left = new SceneObject("Left", root.Transform).Transform;
+        var right = new SceneObject("Right", root.Transform).Transform;
+        root.AddComponent<Animator>().Controller = new AnimatorController([], [new AnimatorState("Swap", clip)], "Swap", []);
+
+        for (var frame = 0; frame < 6; frame++)
+        {
+            fixture.Frames(1);
+            Assert.True(left.LocalPosition.X > 0f, $"frame {frame}: left at {left.LocalPosition}");
+            Assert.Equal(new Vector3(left.LocalPosition.X, 0f, 0f), left.LocalPosition);
+            Assert.Equal(new Vector3(0f, left.LocalPosition.X, 0f), right.LocalPosition);
+            Assert.Equal(new Vector3(1f + left.LocalPosition.X), left.LocalScale);
+            Assert.Equal(Vector3.One, right.LocalScale);
+        }
+    }
+
     private void SetState(string current)
     {
         foreach (var name in ExclusiveStates)

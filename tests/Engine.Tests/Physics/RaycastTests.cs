@@ -28,13 +28,15 @@ public sealed class RaycastTests
         DisabledCollider,
         InactiveObject,
         DestroyedObject,
+        IgnoredByTheCast,
     }
 
     [Theory]
     [InlineData(Hidden.DisabledCollider)]
     [InlineData(Hidden.InactiveObject)]
     [InlineData(Hidden.DestroyedObject)]
-    public void A_ray_passes_colliders_that_are_not_in_the_world(Hidden how)
+    [InlineData(Hidden.IgnoredByTheCast)]
+    public void A_ray_passes_colliders_that_are_not_in_the_world_or_that_it_is_told_to_ignore(Hidden how)
     {
         var rig = new PhysicsRig();
         var near = rig.Box("near", new Vector3(0f, 1f, 0f), Vector3.One);
@@ -47,8 +49,10 @@ public sealed class RaycastTests
             case Hidden.DestroyedObject: near.SceneObject.DestroyImmediate(); break;
         }
 
-        Assert.True(rig.World.Raycast(Origin, Vector3.UnitZ, out var hit));
+        Assert.True(rig.World.Raycast(Origin, Vector3.UnitZ, out var hit, ignored: how == Hidden.IgnoredByTheCast ? near : null));
         Assert.Same(far, hit.Collider);
+        Assert.Equal(how == Hidden.IgnoredByTheCast, rig.World.Raycast(Origin, Vector3.UnitZ, out var again, ignored: far));
+        Assert.Same(how == Hidden.IgnoredByTheCast ? near : null, again.Collider);
     }
 
     [Theory]

@@ -34,6 +34,58 @@ public sealed class TransformTests
         AssertClose(new Vector3(2, 0, 0), child.Position);
     }
 
+    public enum LocalWrite
+    {
+        Position,
+        Rotation,
+        Scale,
+        PositionOfPair,
+        RotationOfPair,
+    }
+
+    /// <summary>Which local value is written, and whether it is the one already there.</summary>
+    public static TheoryData<LocalWrite, bool> LocalWrites => new()
+    {
+        { LocalWrite.Position, true },
+        { LocalWrite.Position, false },
+        { LocalWrite.Rotation, true },
+        { LocalWrite.Rotation, false },
+        { LocalWrite.Scale, true },
+        { LocalWrite.Scale, false },
+        { LocalWrite.PositionOfPair, true },
+        { LocalWrite.PositionOfPair, false },
+        { LocalWrite.RotationOfPair, true },
+        { LocalWrite.RotationOfPair, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LocalWrites))]
+    public void Writing_a_local_value_moves_the_children_and_bumps_the_version_only_when_it_changes(LocalWrite write, bool same)
+    {
+        var parent = fixture.Object("parent").Transform;
+        parent.SetLocalPositionAndRotation(new Vector3(1, 2, 3), QuarterTurnY);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject("child", parent).Transform;
+        child.LocalPosition = Vector3.UnitZ;
+        var before = child.Position;
+        var version = child.Version;
+
+        var position = same ? parent.LocalPosition : new Vector3(5, 2, 3);
+        var rotation = same ? parent.LocalRotation : Quaternion.Identity;
+        switch (write)
+        {
+            case LocalWrite.Position: parent.LocalPosition = position; break;
+            case LocalWrite.Rotation: parent.LocalRotation = rotation; break;
+            case LocalWrite.Scale: parent.LocalScale = same ? parent.LocalScale : Vector3.One; break;
+            case LocalWrite.PositionOfPair: parent.SetLocalPositionAndRotation(position, parent.LocalRotation); break;
+            default: parent.SetLocalPositionAndRotation(parent.LocalPosition, rotation); break;
+        }
+
+        Assert.Equal(same, child.Version == version);
+        Assert.Equal(same, child.Position == before);
+        AssertClose(parent.TransformPoint(Vector3.UnitZ), child.Position);
+    }
+
     [Fact]
     public void Setting_a_world_position_under_a_transformed_parent_lands_there()
     {
