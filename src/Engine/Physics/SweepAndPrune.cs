@@ -24,6 +24,7 @@ internal sealed class SweepAndPrune
     private float[] keys = new float[16];
     private Vector4[] lows = new Vector4[16];
     private Vector4[] reaches = new Vector4[16];
+    private int[] roles = new int[16];
     private int[] overlaps = new int[16];
     private int axis;
     private int stepsSinceAxisCheck = STEPS_BETWEEN_AXIS_CHECKS;
@@ -41,6 +42,7 @@ internal sealed class SweepAndPrune
             Array.Resize(ref keys, entries.Length);
             Array.Resize(ref lows, entries.Length);
             Array.Resize(ref reaches, entries.Length);
+            Array.Resize(ref roles, entries.Length);
             Array.Resize(ref overlaps, entries.Length);
         }
     }
@@ -73,6 +75,7 @@ internal sealed class SweepAndPrune
             entry.Min = collider.Pose.BoundsMin;
             entry.Max = collider.Pose.BoundsMax;
             entry.Rank = collider.Rank;
+            entry.Roles = PairRoles.Of(collider);
         }
 
         if (++stepsSinceAxisCheck >= STEPS_BETWEEN_AXIS_CHECKS)
@@ -133,7 +136,7 @@ internal sealed class SweepAndPrune
         return work;
     }
 
-    /// <summary>Sweeps the entries, sorted along the chosen axis, appending each overlapping pair.</summary>
+    /// <summary>Sweeps the entries, sorted along the chosen axis, appending each overlapping pair that may touch.</summary>
     private void Collect(ReadOnlySpan<SweepEntry> span, List<BroadPair> pairs)
     {
         var margin = new Vector4(Contacts.MARGIN, Contacts.MARGIN, Contacts.MARGIN, 0f);
@@ -143,23 +146,27 @@ internal sealed class SweepAndPrune
             keys[i] = entry.Key;
             lows[i] = new Vector4(entry.Min, 0f);
             reaches[i] = new Vector4(entry.Max, 0f) + margin;
+            roles[i] = entry.Roles;
         }
 
         var keyRow = keys.AsSpan(0, span.Length);
         var lowRow = lows.AsSpan(0, span.Length);
         var reachRow = reaches.AsSpan(0, span.Length);
+        var roleRow = roles.AsSpan(0, span.Length);
         var found = overlaps.AsSpan(0, span.Length);
         for (var i = 0; i < span.Length; i++)
         {
             var low = lowRow[i];
             var reach = reachRow[i];
             var max = Along(reach, axis);
+            var role = roleRow[i];
             var hits = 0;
             for (var j = i + 1; j < keyRow.Length && !(keyRow[j] > max); j++)
             {
                 // Bounds closer than the contact margin count as overlapping, so resting pairs are not lost to rounding.
                 found[hits] = j;
-                hits += Vector4.LessThanOrEqualAll(lowRow[j], reach) & Vector4.LessThanOrEqualAll(low, reachRow[j]) ? 1 : 0;
+                var overlap = Vector4.LessThanOrEqualAll(lowRow[j], reach) & Vector4.LessThanOrEqualAll(low, reachRow[j]) ? 1 : 0;
+                hits += overlap & PairRoles.MayTouch(role | roleRow[j]);
             }
 
             ref readonly var first = ref span[i];

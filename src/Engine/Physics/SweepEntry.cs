@@ -17,6 +17,9 @@ internal struct SweepEntry : IComparable<SweepEntry>
     public Vector3 Min;
     public Vector3 Max;
 
+    /// <summary>What the collider can take part in, as <see cref="PairRoles"/> flags.</summary>
+    public int Roles;
+
     public readonly int CompareTo(SweepEntry other)
     {
         var order = Key.CompareTo(other.Key);

@@ -36,6 +36,7 @@ public sealed class SweepAndPruneTests
                     : i % 2 == 0
                         ? (Collider)rig.Box($"box{i}", position, new Vector3(random.Range(0.2f, 2f), random.Range(0.2f, 2f), random.Range(0.2f, 2f)))
                         : rig.Sphere($"ball{i}", position, random.Range(0.1f, 1f));
+            Attach(collider, (Attachment)(i % 5));
             colliders.Add(collider);
             broadPhase.Add(collider);
         }
@@ -70,12 +71,14 @@ public sealed class SweepAndPruneTests
             for (var z = 0; z < 24; z++)
             {
                 var box = rig.Box($"box{x},{z}", new Vector3(x * pitch, 0f, z * pitch), Vector3.One);
+                Attach(box, Attachment.Dynamic);
                 colliders.Add(box);
                 broadPhase.Add(box);
             }
         }
 
         var far = rig.Sphere("far", new Vector3(1e7f, 0f, 0f), 0.5f);
+        Attach(far, Attachment.Dynamic);
         colliders.Add(far);
         broadPhase.Add(far);
         foreach (var collider in colliders)
@@ -95,6 +98,62 @@ public sealed class SweepAndPruneTests
         }
     }
 
+    /// <summary>What a collider is attached to, which decides the pairs it may touch in.</summary>
+    public enum Attachment
+    {
+        Nothing,
+        Dynamic,
+        Kinematic,
+        TriggerOnNothing,
+        TriggerOnKinematic,
+    }
+
+    [Fact]
+    public void Only_pairs_that_can_make_a_contact_or_an_event_are_reported()
+    {
+        var rig = new PhysicsRig();
+        var kinds = Enum.GetValues<Attachment>();
+        var colliders = new List<Collider>();
+        var broadPhase = new SweepAndPrune();
+        foreach (var kind in kinds)
+        {
+            foreach (var copy in (ReadOnlySpan<string>)["a", "b"])
+            {
+                var box = rig.Box($"{kind}-{copy}", Vector3.Zero, Vector3.One);
+                Attach(box, kind);
+                box.RefreshPose();
+                colliders.Add(box);
+                broadPhase.Add(box);
+            }
+        }
+
+        var found = new List<BroadPair>();
+        broadPhase.FindPairs(found);
+
+        var names = Names(found);
+        Assert.Equal(BruteForce(colliders), names);
+        Assert.DoesNotContain("Nothing-a+Nothing-b", names);
+        Assert.DoesNotContain("Kinematic-a+Kinematic-b", names);
+        Assert.DoesNotContain("Nothing-a+TriggerOnNothing-a", names);
+        Assert.Contains("Nothing-a+Dynamic-a", names);
+        Assert.Contains("Kinematic-a+TriggerOnNothing-a", names);
+        Assert.Contains("TriggerOnKinematic-a+TriggerOnKinematic-b", names);
+    }
+
+    private static void Attach(Collider collider, Attachment attachment)
+    {
+        collider.IsTrigger = attachment is Attachment.TriggerOnNothing or Attachment.TriggerOnKinematic;
+        if (attachment is Attachment.Nothing or Attachment.TriggerOnNothing)
+        {
+            return;
+        }
+
+        var body = PhysicsRig.Body(collider, gravity: false);
+        body.IsKinematic = attachment != Attachment.Dynamic;
+        collider.AttachedBody = body;
+    }
+
+    /// <summary>Every pair whose bounds overlap within the margin and that can touch: a dynamic body on a side, or a trigger with a body on a side.</summary>
     private static SortedSet<string> BruteForce(List<Collider> colliders)
     {
         var margin = new Vector3(Contacts.MARGIN);
@@ -105,7 +164,9 @@ public sealed class SweepAndPruneTests
             {
                 var a = colliders[i];
                 var b = colliders[j];
-                if (Vector3.LessThanOrEqualAll(a.BoundsMin, b.BoundsMax + margin) && Vector3.LessThanOrEqualAll(b.BoundsMin, a.BoundsMax + margin))
+                var dynamic = a.AttachedBody is { IsKinematic: false } || b.AttachedBody is { IsKinematic: false };
+                var triggered = (a.IsTrigger || b.IsTrigger) && (a.AttachedBody is not null || b.AttachedBody is not null);
+                if ((dynamic || triggered) && Vector3.LessThanOrEqualAll(a.BoundsMin, b.BoundsMax + margin) && Vector3.LessThanOrEqualAll(b.BoundsMin, a.BoundsMax + margin))
                 {
                     pairs.Add($"{a.Name}+{b.Name}");
                 }
