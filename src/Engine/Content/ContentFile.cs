@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Pikerise.Engine.Content;
@@ -46,7 +47,7 @@ public static class ContentFile
         try
         {
             using var document = JsonDocument.Parse(text, Options);
-            if (FindBrokenText(document.RootElement, string.Empty) is { } path)
+            if (FindBrokenText(document.RootElement) is { } path)
             {
                 problems.Add(file, path, "not valid text: an escape names half of a surrogate pair");
                 return default;
@@ -65,24 +66,24 @@ public static class ContentFile
     /// The path of the first string or field name whose escapes make no text (a lone "\ud800"),
     /// which JSON syntax allows but which cannot be read as a string; null when there is none.
     /// </summary>
-    private static string? FindBrokenText(JsonElement element, string path)
+    /// <remarks>Content is read at every launch, so the walk reads raw bytes and spells a path only once it finds broken text.</remarks>
+    private static string? FindBrokenText(JsonElement element)
     {
         switch (element.ValueKind)
         {
             case JsonValueKind.String:
-                return IsText(() => element.GetString()) ? null : path;
+                return IsText(element) ? null : string.Empty;
             case JsonValueKind.Object:
                 foreach (var property in element.EnumerateObject())
                 {
-                    if (!IsText(() => property.Name))
+                    if (!IsText(property))
                     {
-                        return path;
+                        return string.Empty;
                     }
 
-                    var fieldPath = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
-                    if (FindBrokenText(property.Value, fieldPath) is { } broken)
+                    if (FindBrokenText(property.Value) is { } below)
                     {
-                        return broken;
+                        return property.Name + Below(below);
                     }
                 }
 
@@ -91,10 +92,12 @@ public static class ContentFile
                 var index = 0;
                 foreach (var entry in element.EnumerateArray())
                 {
-                    if (FindBrokenText(entry, $"{path}[{index++}]") is { } broken)
+                    if (FindBrokenText(entry) is { } below)
                     {
-                        return broken;
+                        return $"[{index}]{Below(below)}";
                     }
+
+                    index++;
                 }
 
                 return null;
@@ -103,11 +106,23 @@ public static class ContentFile
         }
     }
 
-    private static bool IsText(Func<string?> read)
+    /// <summary>A path found inside a field or an entry, as it follows that field's name or entry's index.</summary>
+    private static string Below(string path) => path.Length == 0 || path[0] == '[' ? path : "." + path;
+
+    // Only an escape can name half of a surrogate pair, so text without one is whole without being decoded.
+    private static bool IsText(JsonElement text) =>
+        !HasUnicodeEscape(JsonMarshal.GetRawUtf8Value(text)) || Decodes(static element => element.GetString(), text);
+
+    private static bool IsText(JsonProperty property) =>
+        !HasUnicodeEscape(JsonMarshal.GetRawUtf8PropertyName(property)) || Decodes(static field => field.Name, property);
+
+    private static bool HasUnicodeEscape(ReadOnlySpan<byte> raw) => raw.IndexOf("\\u"u8) >= 0;
+
+    private static bool Decodes<T>(Func<T, string?> read, T from)
     {
         try
         {
-            read();
+            read(from);
             return true;
         }
         catch (InvalidOperationException)

@@ -37,6 +37,31 @@ public sealed class ContentFileTests : IDisposable
         Assert.StartsWith(expectedStart, Assert.Single(problems.All).ToString(), StringComparison.Ordinal);
     }
 
+    /// <summary>A file's text and the path of its broken text, or null when all of it is text.</summary>
+    public static TheoryData<string, string?> Escapes => new()
+    {
+        { "{ \"a\": \"\\ud83d\\ude00\", \"\\u00e9\": [\"\\u0041\"] }", null },
+        { "{ \"a\": \"a backslash then u: \\\\ud800\" }", null },
+        { "{ \"a\": \"\\ud800\" }", "a" },
+        { "{ \"a\": { \"b\": [1, [2, \"\\udc00\"]] } }", "a.b[1][1]" },
+        { "[{ \"a\": 1 }, { \"\\udfff\": 2 }]", "[1]" },
+        { "{ \"a\": [{ \"b\\ud800\": 1 }] }", "a[0]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Escapes))]
+    public void Only_an_escape_naming_half_a_surrogate_pair_is_broken_text_and_its_path_is_given(string text, string? brokenAt)
+    {
+        var problems = new ContentProblems();
+
+        var read = ContentFile.Parse(text, "escapes.json", problems, static _ => true);
+
+        Assert.Equal(brokenAt is null, read);
+        Assert.Equal(
+            brokenAt is null ? [] : [$"escapes.json: {brokenAt}: not valid text: an escape names half of a surrogate pair"],
+            problems.All.Select(static p => p.ToString()));
+    }
+
     [Fact]
     public void A_file_inside_the_folder_is_read_and_its_comments_skipped()
     {
