@@ -53,7 +53,7 @@ public static class Launcher
 
                 return ExitCode.Success;
             case CommandLineOutcome.Simulate:
-                return Simulate(parsed.Simulation!);
+                return (SimulationProcess.IsStarted ? null : SimulationProcess.RunStarted(args)) ?? Simulate(parsed.Simulation!);
             case CommandLineOutcome.ValidateContent:
                 return ValidateContent(parsed.ContentDirectory ?? ContentFolder.Root);
             default:

@@ -26,7 +26,10 @@ public sealed class SimulateRunTests
         var outcomes = row[3..7].Select(int.Parse).ToArray();
         Assert.Equal(2, outcomes.Sum());
         Assert.Equal(0, outcomes[3]);
-        Assert.Contains(run.ErrorLines, static line => line.StartsWith("2 races in ", StringComparison.Ordinal));
+        var summary = Assert.Single(run.ErrorLines, static line => line.StartsWith("2 races in ", StringComparison.Ordinal));
+
+        // The command races in a process it starts with the server collector, which needs more than one core.
+        Assert.Equal(Environment.ProcessorCount > 1, summary.EndsWith(", server collector", StringComparison.Ordinal));
     }
 
     [Fact]

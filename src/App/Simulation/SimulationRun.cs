@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using OrvikGames.Simulation;
 using Pikerise.Engine.Content;
 using Pikerise.Engine.Hosting;
@@ -39,7 +40,8 @@ public static class SimulationRun
             }
         }
 
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{racesPerSkill * tables.Count} races in {clock.Elapsed.TotalSeconds:0.0} s on {Environment.ProcessorCount} cores"));
+        var collector = GCSettings.IsServerGC ? ", server collector" : string.Empty;
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{racesPerSkill * tables.Count} races in {clock.Elapsed.TotalSeconds:0.0} s on {Environment.ProcessorCount} cores{collector}"));
         return WriteFiles(options, contentRoot, tables);
     }
 
