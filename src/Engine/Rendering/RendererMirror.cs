@@ -12,6 +12,12 @@ public sealed class RendererMirror : Behaviour
 {
     private readonly List<Renderer> targets = [];
 
+    // The weights versions of the source and of each target as the last copy left them: while
+    // none has changed since, the targets already show the source's shape and nothing is copied.
+    private readonly List<int> copiedTargetVersions = [];
+    private SkinnedRenderer? copiedSource;
+    private int copiedSourceVersion;
+
     public Renderer? Source { get; set; }
 
     public IReadOnlyList<Renderer> Targets => targets;
@@ -20,6 +26,7 @@ public sealed class RendererMirror : Behaviour
     {
         ArgumentNullException.ThrowIfNull(target);
         targets.Add(target);
+        copiedTargetVersions.Add(-1);
     }
 
     /// <summary>Gives every target the source's look now; a target keeps weights past the source's last shape.</summary>
@@ -42,16 +49,24 @@ public sealed class RendererMirror : Behaviour
                 target.SharedMaterial = material;
             }
 
-            if (skinnedSource is not null && target is SkinnedRenderer skinnedTarget)
+            if (skinnedSource is not null && target is SkinnedRenderer skinnedTarget && !ShowsCopy(skinnedSource, skinnedTarget, i))
             {
                 var shapes = Math.Min(skinnedSource.BlendShapeCount, skinnedTarget.BlendShapeCount);
                 for (var shape = 0; shape < shapes; shape++)
                 {
                     skinnedTarget.SetBlendShapeWeight(shape, skinnedSource.GetBlendShapeWeight(shape));
                 }
+
+                copiedTargetVersions[i] = skinnedTarget.WeightsVersion;
             }
         }
+
+        copiedSource = skinnedSource;
+        copiedSourceVersion = skinnedSource?.WeightsVersion ?? 0;
     }
+
+    private bool ShowsCopy(SkinnedRenderer source, SkinnedRenderer target, int index) =>
+        ReferenceEquals(source, copiedSource) && source.WeightsVersion == copiedSourceVersion && target.WeightsVersion == copiedTargetVersions[index];
 
     protected internal override void LateUpdate() => Apply();
 }

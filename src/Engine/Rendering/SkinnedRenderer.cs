@@ -30,6 +30,7 @@ public sealed class SkinnedRenderer : Renderer, IBlendShapeWeights
         {
             shape = value;
             weights = new float[value?.BlendShapeCount ?? 0];
+            WeightsVersion++;
             dirty = true;
         }
     }
@@ -50,6 +51,9 @@ public sealed class SkinnedRenderer : Renderer, IBlendShapeWeights
     }
 
     public int BlendShapeCount => weights.Length;
+
+    /// <summary>Changes whenever a blend-shape weight does, so a copier can tell the weights it copied are still the weights.</summary>
+    internal int WeightsVersion { get; private set; }
 
     public override Mesh? Mesh
     {
@@ -88,6 +92,7 @@ public sealed class SkinnedRenderer : Renderer, IBlendShapeWeights
         if (weights[CheckIndex(index)] != clamped)
         {
             weights[index] = clamped;
+            WeightsVersion++;
             dirty = true;
         }
     }

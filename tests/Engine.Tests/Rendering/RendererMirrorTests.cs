@@ -48,6 +48,31 @@ public sealed class RendererMirrorTests
         Assert.Same(own, targets[0].DrawMaterial(0));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_target_weight_changed_elsewhere_is_put_back_even_while_the_source_holds_still(bool sourceSwapped)
+    {
+        var source = Skinned("Source", shapes: 2);
+        var (mirror, targets) = Mirror(source, Skinned("Arm", shapes: 2), Skinned("Leg", shapes: 2));
+        source.SetBlendShapeWeight(0, 40f);
+        fixture.Frames(2);
+
+        targets[1].SetBlendShapeWeight(0, 5f);
+        var other = Skinned("Other", shapes: 2);
+        other.SetBlendShapeWeight(0, 40f);
+        other.SetBlendShapeWeight(1, 75f);
+        if (sourceSwapped)
+        {
+            mirror.Source = other;
+        }
+
+        fixture.Frames(1);
+
+        var expected = sourceSwapped ? new[] { 40f, 75f } : [40f, 0f];
+        Assert.All(targets, target => Assert.Equal(expected, Weights(target)));
+    }
+
     [Fact]
     public void Only_the_shapes_both_have_are_copied_and_a_plain_renderer_takes_the_material_alone()
     {
