@@ -59,7 +59,7 @@ public sealed class Animator : Behaviour
         }
 
         var current = controller.States[state];
-        return new AnimatorStateInfo(current.Name, time, LengthOf(current), current.Speed, current.Loop);
+        return new AnimatorStateInfo(current.Name, time, LengthOf(state), current.Speed, current.Loop);
     }
 
     public void SetBool(string name, bool value) => Write(name, AnimatorParameterType.Bool, value ? 1 : 0);
@@ -156,11 +156,11 @@ public sealed class Animator : Behaviour
         }
 
         var current = controller.States[state];
-        time += step * current.Speed / LengthOf(current);
+        time += step * current.Speed / LengthOf(state);
         if (next >= 0)
         {
             var target = controller.States[next];
-            nextTime += step * target.Speed / LengthOf(target);
+            nextTime += step * target.Speed / LengthOf(next);
             fadeElapsed += step;
             if (fadeElapsed + 1e-6f >= fadeDuration)
             {
@@ -171,11 +171,11 @@ public sealed class Animator : Behaviour
         }
 
         pose.Clear();
-        SampleState(controller.States[state], time, pose);
+        SampleState(state, time, pose);
         if (next >= 0)
         {
             nextPose.Clear();
-            SampleState(controller.States[next], nextTime, nextPose);
+            SampleState(next, nextTime, nextPose);
             pose.BlendToward(nextPose, fadeElapsed / fadeDuration);
         }
 
@@ -205,22 +205,23 @@ public sealed class Animator : Behaviour
     private static float Wrap(float normalizedTime, bool loop) =>
         loop ? normalizedTime - MathF.Floor(normalizedTime) : Math.Clamp(normalizedTime, 0f, 1f);
 
-    private float LengthOf(AnimatorState animatorState)
+    private float LengthOf(int stateIndex)
     {
+        var animatorState = controller!.States[stateIndex];
         if (!animatorState.IsBlend)
         {
             return animatorState.Clip!.Length;
         }
 
-        var (low, high, weight) = BlendPosition(animatorState);
+        var (low, high, weight) = BlendPosition(stateIndex);
         return animatorState.Motions[low].Clip.Length + ((animatorState.Motions[high].Clip.Length - animatorState.Motions[low].Clip.Length) * weight);
     }
 
     /// <summary>The two motions on either side of the blend parameter's value and how far it sits between them.</summary>
-    private (int Low, int High, float Weight) BlendPosition(AnimatorState animatorState)
+    private (int Low, int High, float Weight) BlendPosition(int stateIndex)
     {
-        var motions = animatorState.Motions;
-        var value = (float)values[controller!.IndexOfParameter(animatorState.BlendParameter!)];
+        var motions = controller!.States[stateIndex].Motions;
+        var value = (float)values[controller.BlendParameterIndexes[stateIndex]];
         if (motions.Count == 1 || value <= motions[0].Threshold)
         {
             return (0, 0, 0f);
@@ -238,8 +239,9 @@ public sealed class Animator : Behaviour
         return (motions.Count - 1, motions.Count - 1, 0f);
     }
 
-    private void SampleState(AnimatorState animatorState, float normalizedTime, AnimationPose into)
+    private void SampleState(int stateIndex, float normalizedTime, AnimationPose into)
     {
+        var animatorState = controller!.States[stateIndex];
         var at = Wrap(normalizedTime, animatorState.Loop);
         if (!animatorState.IsBlend)
         {
@@ -247,7 +249,7 @@ public sealed class Animator : Behaviour
             return;
         }
 
-        var (low, high, weight) = BlendPosition(animatorState);
+        var (low, high, weight) = BlendPosition(stateIndex);
         animatorState.Motions[low].Clip.Sample(at, into);
         if (high != low)
         {
@@ -268,16 +270,17 @@ public sealed class Animator : Behaviour
     private bool TryStartTransition(bool fromAnyState)
     {
         var transitions = controller!.Transitions;
-        var currentName = controller.States[state].Name;
+        var indexes = controller.TransitionIndexes;
         for (var i = 0; i < transitions.Count; i++)
         {
             var transition = transitions[i];
+            var at = indexes[i];
             var applies = fromAnyState
-                ? transition.From is null && (transition.CanTransitionToSelf || transition.To != currentName)
-                : transition.From == currentName;
-            if (applies && ConditionsHold(transition))
+                ? at.From < 0 && (transition.CanTransitionToSelf || at.To != state)
+                : at.From == state;
+            if (applies && ConditionsHold(transition, at))
             {
-                StartTransition(transition);
+                StartTransition(transition, at);
                 return true;
             }
         }
@@ -286,13 +289,13 @@ public sealed class Animator : Behaviour
     }
 
     // Indexed loops: a foreach over the conditions' interface would make an enumerator per transition per frame.
-    private bool ConditionsHold(AnimatorTransition transition)
+    private bool ConditionsHold(AnimatorTransition transition, TransitionIndexes at)
     {
         var conditions = transition.Conditions;
         for (var i = 0; i < conditions.Count; i++)
         {
             var condition = conditions[i];
-            var value = values[controller!.IndexOfParameter(condition.Parameter)];
+            var value = values[at.ConditionParameters[i]];
             var holds = condition.Mode switch
             {
                 AnimatorConditionMode.True => value != 0,
@@ -311,20 +314,20 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    private void StartTransition(AnimatorTransition transition)
+    private void StartTransition(AnimatorTransition transition, TransitionIndexes at)
     {
         // A trigger is used up by the transition that fired on it.
         var conditions = transition.Conditions;
         for (var i = 0; i < conditions.Count; i++)
         {
-            var index = controller!.IndexOfParameter(conditions[i].Parameter);
-            if (controller.Parameters[index].Type == AnimatorParameterType.Trigger)
+            var index = at.ConditionParameters[i];
+            if (controller!.Parameters[index].Type == AnimatorParameterType.Trigger)
             {
                 values[index] = 0;
             }
         }
 
-        var target = controller!.IndexOfState(transition.To);
+        var target = at.To;
         if (transition.Duration <= 0f)
         {
             state = target;

@@ -42,6 +42,11 @@ public sealed class AnimatorController
         DefaultStateIndex = index;
         CheckTransitions(Problem);
         problems.ThrowIfAny();
+        TransitionIndexes = [.. transitions.Select(t => new TransitionIndexes(
+            t.From is null ? -1 : IndexOfState(t.From),
+            IndexOfState(t.To),
+            [.. t.Conditions.Select(c => IndexOfParameter(c.Parameter))]))];
+        BlendParameterIndexes = [.. states.Select(s => s.IsBlend ? IndexOfParameter(s.BlendParameter!) : -1)];
     }
 
     public IReadOnlyList<AnimatorParameter> Parameters { get; }
@@ -54,6 +59,12 @@ public sealed class AnimatorController
     public int DefaultStateIndex { get; }
 
     public AnimatorState DefaultState => States[DefaultStateIndex];
+
+    /// <summary>The states and parameters each transition names, by index, so an animator tries them every frame without looking names up.</summary>
+    internal TransitionIndexes[] TransitionIndexes { get; }
+
+    /// <summary>The parameter each blend state follows, by state index; -1 for a state that is not a blend.</summary>
+    internal int[] BlendParameterIndexes { get; }
 
     public int IndexOfParameter(string name) => parameterIndex.GetValueOrDefault(name, -1);
 
