@@ -38,6 +38,7 @@ public sealed class RaceSimulation
     private const int PULL_STEPS = 8;
     private const float PAN_OPENING = HEIGHT * 0.045f;
     private const double READY_LIMIT = 20.0;
+    private const string MEMORY_FOLDER = "/dev/shm";
     private static readonly Vector2 Hand = new(WIDTH / 2f, HEIGHT * 0.6f);
 
     private readonly string contentRoot;
@@ -86,8 +87,7 @@ public sealed class RaceSimulation
     /// <exception cref="InvalidOperationException">The level never got ready, with the errors logged on the way.</exception>
     public RaceResult Run()
     {
-        var dataFolder = Path.Combine(Path.GetTempPath(), "pikerise-simulation-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataFolder);
+        var dataFolder = CreateDataFolder();
         try
         {
             Launch(dataFolder);
@@ -101,6 +101,28 @@ public sealed class RaceSimulation
             new GameSession(GameStateClasses.Saved).MakeCurrent();
             Directory.Delete(dataFolder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Makes the race's own data folder: in a file system in memory where the system has a usable
+    /// one, since the saves go with the race and waiting for them to reach a disk only slows it.
+    /// </summary>
+    private static string CreateDataFolder()
+    {
+        var name = "pikerise-simulation-" + Guid.NewGuid().ToString("N");
+        if (Directory.Exists(MEMORY_FOLDER))
+        {
+            try
+            {
+                return Directory.CreateDirectory(Path.Combine(MEMORY_FOLDER, name)).FullName;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A memory folder this user may not write to: the temporary folder does as well.
+            }
+        }
+
+        return Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), name)).FullName;
     }
 
     private void Launch(string dataFolder)
