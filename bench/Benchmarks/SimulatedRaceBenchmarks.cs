@@ -1,12 +1,14 @@
 using BenchmarkDotNet.Attributes;
 using OrvikGames.App;
+using OrvikGames.Content;
 using OrvikGames.Simulation;
 
 namespace Pikerise.Benchmarks;
 
 /// <summary>
 /// One simulated race of a shipped level, launch included, as the simulate command plays each of
-/// its races. The x-real-time column divides the race's game time by the mean.
+/// its races: on content its worker has read once. The x-real-time column divides the race's game
+/// time by the mean.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(SimulatedRaceConfig))]
@@ -30,5 +32,7 @@ public class SimulatedRaceBenchmarks
     public RaceResult Race() => Play(Position);
 
     /// <summary>The benchmarked race of the level at <paramref name="position"/>; the same inputs play the same race every time.</summary>
-    public static RaceResult Play(int position) => new RaceSimulation(ContentFolder.Shipped, position, SEED, SKILL).Run();
+    public static RaceResult Play(int position) => new RaceSimulation(ContentFolder.Shipped, position, SEED, SKILL, content: Content.Value).Run();
+
+    private static readonly Lazy<ContentReading> Content = new(static () => GameContent.ReadForSessions(ContentFolder.Shipped));
 }

@@ -168,6 +168,49 @@ public sealed class ContentValidationTests : IDisposable
         Assert.Equal([$"{missing}: the content folder does not exist"], GameContent.Load(missing).Select(static p => p.ToString()));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Loading_keeps_the_level_list_for_the_session_and_damaged_content_keeps_none(bool damaged)
+    {
+        using var game = new GameFixture();
+        ContentFolder.Root = content.Root;
+        if (damaged)
+        {
+            content.Damage("levels/first-climb.json", static j => j["characterData"]![0]!["percent"] = 3);
+        }
+
+        Assert.Equal(damaged, GameContent.Load(content.Root).Count > 0);
+        if (damaged)
+        {
+            Assert.Throws<ContentException>(static () => GameContent.LevelList);
+            return;
+        }
+
+        var kept = GameContent.LevelList;
+        content.Delete("levels.json");
+
+        Assert.Same(kept, GameContent.LevelList);
+        Assert.Equal("first-climb", kept.Levels[1].ID);
+    }
+
+    [Fact]
+    public void Sessions_that_use_one_reading_share_its_level_list_and_a_new_session_reads_its_own()
+    {
+        using var game = new GameFixture();
+        ContentFolder.Root = content.Root;
+        var reading = GameContent.ReadForSessions(content.Root);
+
+        GameContent.Use(reading);
+        Assert.Same(reading.Levels, GameContent.LevelList);
+        Assert.Same(reading.Tuning, GameContent.Tuning);
+
+        using var next = new GameFixture();
+        ContentFolder.Root = content.Root;
+        Assert.NotSame(reading.Levels, GameContent.LevelList);
+        Assert.Equal(reading.Levels.Levels.Select(static l => l.ID), GameContent.LevelList.Levels.Select(static l => l.ID));
+    }
+
     private static JsonArray BallBuckets(double percent, string leftContainer = "PinkPaint") =>
         [new JsonObject
         {

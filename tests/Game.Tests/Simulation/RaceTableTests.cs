@@ -1,4 +1,5 @@
 using OrvikGames.App;
+using OrvikGames.Content;
 using OrvikGames.Simulation;
 
 namespace Pikerise.Game.Tests.Simulation;
@@ -75,6 +76,21 @@ public sealed class RaceTableTests
         var afterOthers = new RaceSimulation(ContentFolder.Shipped, position, seed, skill).Run();
 
         Assert.Equal(freshResult, afterOthers);
+    }
+
+    [Fact]
+    public void Races_on_content_read_once_end_as_races_that_read_their_own()
+    {
+        var reading = GameContent.ReadForSessions(ContentFolder.Shipped);
+        (int Position, int Seed, double Skill)[] races = [(4, 8, 0.5), (5, 3, 0.9), (4, 8, 0.5), (1, 2, 0.1)];
+
+        foreach (var (position, seed, skill) in races)
+        {
+            var shared = new RaceSimulation(ContentFolder.Shipped, position, seed, skill, content: reading).Run();
+            var own = new RaceSimulation(ContentFolder.Shipped, position, seed, skill).Run();
+
+            Assert.Equal(own, shared);
+        }
     }
 
     [Fact]

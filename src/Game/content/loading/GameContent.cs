@@ -1,4 +1,5 @@
 using OrvikGames.App;
+using OrvikGames.Levels;
 using OrvikGames.Tuning;
 using Pikerise.Engine.Content;
 using Pikerise.Engine.Mathematics;
@@ -35,8 +36,49 @@ public static class GameContent
         }
     }
 
+    /// <summary>The level list of <see cref="Load"/>; read like <see cref="Tuning"/>.</summary>
+    /// <exception cref="ContentException">The content has problems.</exception>
+    public static AllLevels LevelList
+    {
+        get
+        {
+            if (Kept.Levels is null)
+            {
+                var problems = new ContentProblems();
+                var levels = LevelsContent.Read(ContentFolder.Root, problems);
+                problems.ThrowIfAny();
+                Kept.Levels = levels;
+            }
+
+            return Kept.Levels!;
+        }
+    }
+
+    /// <summary>
+    /// Reads the tuning, curves and level list under <paramref name="contentRoot"/> once, for
+    /// sessions that play one after another on the same content to <see cref="Use"/> instead of
+    /// each reading them again, as a player's levels share what the game read at start.
+    /// </summary>
+    /// <exception cref="ContentException">The content has problems.</exception>
+    public static ContentReading ReadForSessions(string contentRoot)
+    {
+        var problems = new ContentProblems();
+        var curves = CurvesContent.Read(contentRoot, problems);
+        var tuning = TuningContent.Read(contentRoot, curves, problems);
+        var levels = LevelsContent.Read(contentRoot, problems);
+        problems.ThrowIfAny();
+        return new ContentReading(tuning!, curves, levels!);
+    }
+
+    /// <summary>Keeps <paramref name="reading"/> as the current session's content.</summary>
+    public static void Use(ContentReading reading)
+    {
+        ArgumentNullException.ThrowIfNull(reading);
+        Keep(reading.Tuning, reading.Curves, reading.Levels);
+    }
+
     /// <summary>Every problem of the content under <paramref name="contentRoot"/>, in file order; none when it is all usable.</summary>
-    public static IReadOnlyList<ContentProblem> Validate(string contentRoot) => Read(contentRoot, out _, out _).All;
+    public static IReadOnlyList<ContentProblem> Validate(string contentRoot) => Read(contentRoot, out _, out _, out _).All;
 
     /// <summary>
     /// Checks the content under <paramref name="contentRoot"/> and, when it is all usable, keeps its
@@ -44,12 +86,13 @@ public static class GameContent
     /// </summary>
     public static IReadOnlyList<ContentProblem> Load(string contentRoot)
     {
-        var problems = Read(contentRoot, out var readTuning, out var readCurves);
-        Keep(problems.IsEmpty ? readTuning : null, problems.IsEmpty ? readCurves : null);
+        var problems = Read(contentRoot, out var readTuning, out var readCurves, out var readLevels);
+        var usable = problems.IsEmpty;
+        Keep(usable ? readTuning : null, usable ? readCurves : null, usable ? readLevels : null);
         return problems.All;
     }
 
-    private static ContentProblems Read(string contentRoot, out GameTuning? readTuning, out IReadOnlyDictionary<string, AnimationCurve> readCurves)
+    private static ContentProblems Read(string contentRoot, out GameTuning? readTuning, out IReadOnlyDictionary<string, AnimationCurve> readCurves, out AllLevels? readLevels)
     {
         var problems = new ContentProblems();
         if (!Directory.Exists(contentRoot))
@@ -58,11 +101,12 @@ public static class GameContent
             problems.Add(contentRoot, string.Empty, "the content folder does not exist");
             readTuning = null;
             readCurves = new Dictionary<string, AnimationCurve>(StringComparer.Ordinal);
+            readLevels = null;
             return problems;
         }
 
         GameStatesContent.Read(contentRoot, problems);
-        LevelsContent.Read(contentRoot, problems);
+        readLevels = LevelsContent.Read(contentRoot, problems);
         readCurves = CurvesContent.Read(contentRoot, problems);
         readTuning = TuningContent.Read(contentRoot, readCurves, problems);
         return problems;
@@ -76,15 +120,16 @@ public static class GameContent
             var readCurves = CurvesContent.Read(ContentFolder.Root, problems);
             var readTuning = TuningContent.Read(ContentFolder.Root, readCurves, problems);
             problems.ThrowIfAny();
-            Keep(readTuning, readCurves);
+            Keep(readTuning, readCurves, Kept.Levels);
         }
     }
 
-    private static void Keep(GameTuning? keptTuning, IReadOnlyDictionary<string, AnimationCurve>? keptCurves)
+    private static void Keep(GameTuning? keptTuning, IReadOnlyDictionary<string, AnimationCurve>? keptCurves, AllLevels? keptLevels)
     {
         var kept = Kept;
         kept.Tuning = keptTuning;
         kept.Curves = keptCurves;
+        kept.Levels = keptLevels;
     }
 
     /// <summary>What the current session loaded.</summary>
@@ -93,5 +138,7 @@ public static class GameContent
         public GameTuning? Tuning { get; set; }
 
         public IReadOnlyDictionary<string, AnimationCurve>? Curves { get; set; }
+
+        public AllLevels? Levels { get; set; }
     }
 }

@@ -58,7 +58,7 @@ public class LevelSystem : BaseSystem<LevelSystem>, ILevelSystem, ILevelLoader
     public override void Initialize()
     {
         base.Initialize();
-        allLeves ??= ReadContent();
+        allLeves ??= GameContent.LevelList;
         EventManager.RegisterHandler<GameWonEvent>(OnGameWon);
     }
 
@@ -140,14 +140,6 @@ public class LevelSystem : BaseSystem<LevelSystem>, ILevelSystem, ILevelLoader
         base.SetDefaults();
         currentLevelNumber = 1;
         highestLevelNumber = 1;
-    }
-
-    private static AllLevels ReadContent()
-    {
-        var problems = new ContentProblems();
-        var levels = LevelsContent.Read(ContentFolder.Root, problems);
-        problems.ThrowIfAny();
-        return levels!;
     }
 
     private void OnGameWon(GameWonEvent gameWon) => IncreaseLevel();

@@ -47,6 +47,7 @@ public sealed class RaceSimulation
     private readonly int seed;
     private readonly double skill;
     private readonly double timeLimit;
+    private readonly ContentReading? content;
     private readonly RaceVerdictLog verdicts = new();
     private EngineRuntime? runtime;
     private AppSystem? appSystem;
@@ -59,7 +60,8 @@ public sealed class RaceSimulation
     /// <param name="skill">The scripted player's skill, from 0 to 1; 0.5 is a median player.</param>
     /// <param name="timeLimit">Seconds of play after which the race is left undecided.</param>
     /// <param name="levelNumber">The number the game shows for the level; the position when not given.</param>
-    public RaceSimulation(string contentRoot, int position, int seed, double skill, double timeLimit = DEFAULT_TIME_LIMIT, int? levelNumber = null)
+    /// <param name="content">What was read of <paramref name="contentRoot"/> for races one after another; read afresh when not given.</param>
+    public RaceSimulation(string contentRoot, int position, int seed, double skill, double timeLimit = DEFAULT_TIME_LIMIT, int? levelNumber = null, ContentReading? content = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(contentRoot);
         ArgumentOutOfRangeException.ThrowIfNegative(position);
@@ -75,6 +77,7 @@ public sealed class RaceSimulation
         this.skill = skill;
         this.timeLimit = timeLimit;
         this.levelNumber = levelNumber ?? Math.Max(position, 1);
+        this.content = content;
     }
 
     private EngineClock Clock => runtime!.Clock;
@@ -129,6 +132,11 @@ public sealed class RaceSimulation
     {
         new GameSession(GameStateClasses.Saved).MakeCurrent();
         ContentFolder.Root = contentRoot;
+        if (content is not null)
+        {
+            GameContent.Use(content);
+        }
+
         var log = new Logger();
         log.AddSink(verdicts);
         runtime = new EngineRuntime(new EngineRuntimeOptions

@@ -27,12 +27,14 @@ public static class RaceTable
         problems.ThrowIfAny();
         var positions = levelNumbers.Select(number => LevelNumbers.PositionOf(number, levels!.Levels.Count)).ToArray();
 
+        // Each worker reads the content once and its races share it, as a player's levels share what the game read at start.
+        using var content = new ThreadLocal<ContentReading>(() => GameContent.ReadForSessions(contentRoot));
         var results = new RaceResult[levelNumbers.Count * races];
         RunAll(results.Length, job =>
         {
             var level = job / races;
             var race = job % races;
-            results[job] = new RaceSimulation(contentRoot, positions[level], RaceSeed(seed, levelNumbers[level], race), skill, timeLimit, levelNumbers[level]).Run();
+            results[job] = new RaceSimulation(contentRoot, positions[level], RaceSeed(seed, levelNumbers[level], race), skill, timeLimit, levelNumbers[level], content.Value).Run();
             raceFinished?.Invoke();
         });
 
