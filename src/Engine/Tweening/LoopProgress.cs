@@ -35,7 +35,8 @@ internal struct LoopProgress
     /// <summary>
     /// Finds and keeps the loop that <paramref name="time"/> falls in; <paramref name="duration"/> is
     /// above zero. Within the last of <paramref name="loops"/> (-1 for endless) the kept part stops
-    /// short of <paramref name="tolerance"/> before the end, where the tween counts as complete.
+    /// twice <paramref name="tolerance"/> before the end, where the tween counts as complete, so
+    /// rounding never lets a moment the full way would complete pass for one inside the loop.
     /// </summary>
     public float Find(double time, float delay, float duration, int loops, LoopType type, double tolerance)
     {
