@@ -114,7 +114,7 @@ internal sealed class SequenceRecord : TweenRecord
             return;
         }
 
-        OnUpdate.Invoke();
+        InvokeOnUpdate();
         if (done && Version == version)
         {
             Completed = true;

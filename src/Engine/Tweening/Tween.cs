@@ -158,7 +158,7 @@ public readonly struct Tween
     public Tween OnUpdate(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        Live?.OnUpdate.Set(callback);
+        Live?.SetOnUpdate(callback);
         return this;
     }
 
@@ -166,7 +166,7 @@ public readonly struct Tween
         where TState : class
     {
         ArgumentNullException.ThrowIfNull(callback);
-        Live?.OnUpdate.Set(state, callback);
+        Live?.SetOnUpdate(state, callback);
         return this;
     }
 

@@ -210,11 +210,13 @@ public sealed class TweenEngine
         updateDepth++;
         try
         {
-            // Records made by callbacks during this pass wait for the next one.
+            // Records made by callbacks during this pass wait for the next one. Nothing is swept
+            // during it, so the list as it was holds every record to update even if it grows.
             var count = rootCount;
+            var list = roots;
             for (var i = 0; i < count; i++)
             {
-                var record = roots[i];
+                var record = list[i];
                 if (!IsRunningRoot(record) || record.Paused)
                 {
                     continue;

@@ -14,6 +14,13 @@ internal abstract class TweenRecord
     // off, so a moment this close to an end counts as reaching it.
     protected const double TOLERANCE = 1e-6;
 
+    private float delay;
+    private float duration;
+    private int loops = 1;
+    private LoopType loopType;
+    private AnimationCurve? curve;
+    private TweenCallback onUpdate;
+
     public TweenEngine Engine { get; private set; } = null!;
 
     /// <summary>Changes when the record is killed; a handle holding an older value is inert.</summary>
@@ -33,18 +40,58 @@ internal abstract class TweenRecord
     /// <summary>The sequence this record plays in, or null for a record the engine updates itself.</summary>
     public SequenceRecord? Parent { get; set; }
 
-    public float Delay { get; set; }
+    public float Delay
+    {
+        get => delay;
+        set
+        {
+            delay = value;
+            OnTimingChanged();
+        }
+    }
 
-    public float Duration { get; set; }
+    public float Duration
+    {
+        get => duration;
+        set
+        {
+            duration = value;
+            OnTimingChanged();
+        }
+    }
 
     /// <summary>Number of loops; -1 loops without end.</summary>
-    public int Loops { get; set; } = 1;
+    public int Loops
+    {
+        get => loops;
+        set
+        {
+            loops = value;
+            OnTimingChanged();
+        }
+    }
 
-    public LoopType LoopType { get; set; }
+    public LoopType LoopType
+    {
+        get => loopType;
+        set
+        {
+            loopType = value;
+            OnTimingChanged();
+        }
+    }
 
     public Ease Ease { get; set; }
 
-    public AnimationCurve? Curve { get; set; }
+    public AnimationCurve? Curve
+    {
+        get => curve;
+        set
+        {
+            curve = value;
+            OnTimingChanged();
+        }
+    }
 
     public bool RealTime { get; set; }
 
@@ -60,12 +107,13 @@ internal abstract class TweenRecord
 
     public TweenCallback OnComplete;
 
-    public TweenCallback OnUpdate;
-
     /// <summary>Delay plus every loop: the time from creation to completion, infinite for endless loops.</summary>
     public double TotalDuration => Loops < 0 ? double.PositiveInfinity : Delay + ((double)Duration * Loops);
 
     public abstract bool IsSequence { get; }
+
+    /// <summary>True once a callback runs after every update that wrote the value.</summary>
+    public bool HasOnUpdate => onUpdate.IsSet;
 
     /// <summary>Moves the record to <paramref name="time"/> seconds since its creation and applies what that means.</summary>
     public abstract void Goto(double time);
@@ -111,7 +159,28 @@ internal abstract class TweenRecord
         Started = false;
         Completed = false;
         OnComplete.Clear();
-        OnUpdate.Clear();
+        onUpdate.Clear();
+        OnTimingChanged();
+    }
+
+    public void SetOnUpdate(Action callback)
+    {
+        onUpdate.Set(callback);
+        OnTimingChanged();
+    }
+
+    public void SetOnUpdate<TState>(TState state, Action<TState> callback)
+        where TState : class
+    {
+        onUpdate.Set(state, callback);
+        OnTimingChanged();
+    }
+
+    protected void InvokeOnUpdate() => onUpdate.Invoke();
+
+    /// <summary>Runs whenever an option that shapes the record's timing or its per-frame work changes.</summary>
+    protected virtual void OnTimingChanged()
+    {
     }
 
     protected float Eased(float progress) => Curve?.Evaluate(progress) ?? Easing.Evaluate(Ease, progress);

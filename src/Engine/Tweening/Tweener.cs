@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pikerise.Engine.Tweening;
 
 /// <summary>
@@ -7,10 +9,30 @@ namespace Pikerise.Engine.Tweening;
 internal abstract class Tweener : TweenRecord
 {
     private bool restingAtStart;
+    private LoopProgress loop = new();
+
+    // Set when the last full update left nothing to do but ease and write: no callback or curve,
+    // started and not complete. Then a frame inside the kept loop takes the short way.
+    private bool plain;
 
     public override bool IsSequence => false;
 
     public override void Goto(double time)
+    {
+        if (plain && loop.TryAt(time, out var progress))
+        {
+            Elapsed = time;
+            Apply(Easing.Evaluate(Ease, progress));
+            return;
+        }
+
+        GotoAnyCase(time);
+        plain = Started && !Completed && !restingAtStart && Curve is null && !HasOnUpdate;
+    }
+
+    // Kept out of the per-frame loop the engine runs, so the plain case above stays small there.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void GotoAnyCase(double time)
     {
         Elapsed = time;
         if (time + TOLERANCE < Delay)
@@ -51,7 +73,7 @@ internal abstract class Tweener : TweenRecord
         else
         {
             Completed = false;
-            progress = ProgressWithinLoop(local);
+            progress = ProgressWithinLoop(time);
         }
 
         Render(progress, version, done);
@@ -99,6 +121,7 @@ internal abstract class Tweener : TweenRecord
         Elapsed = 0;
         Completed = false;
         restingAtStart = true;
+        plain = false;
     }
 
     public override void Reset()
@@ -107,24 +130,23 @@ internal abstract class Tweener : TweenRecord
         restingAtStart = false;
     }
 
+    // The next frame then finds its loop the full way, which also decides again whether it is plain.
+    protected override void OnTimingChanged() => loop.Forget();
+
     /// <summary>Reads the start value (and works out the end value from it); runs once, when the delay is over.</summary>
     protected abstract void ReadStart();
 
     /// <summary>Writes the value at <paramref name="progress"/>, already eased.</summary>
     protected abstract void Apply(float progress);
 
-    private float ProgressWithinLoop(double local)
+    private float ProgressWithinLoop(double time)
     {
         if (Duration <= 0f)
         {
             return 1f;
         }
 
-        var loop = Math.Floor(local / Duration);
-        var fraction = (float)((local - (loop * Duration)) / Duration);
-
-        // The parity of the loop count as an integer: a floating-point remainder is a slow call.
-        return LoopType == LoopType.Yoyo && ((long)loop & 1) == 1 ? 1f - fraction : fraction;
+        return loop.TryAt(time, out var progress) ? progress : loop.Find(time, Delay, Duration, Loops, LoopType, TOLERANCE);
     }
 
     private void Render(float progress, int version, bool done)
@@ -135,7 +157,7 @@ internal abstract class Tweener : TweenRecord
             return;
         }
 
-        OnUpdate.Invoke();
+        InvokeOnUpdate();
         if (done && Version == version)
         {
             OnComplete.Invoke();
