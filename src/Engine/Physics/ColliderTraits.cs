@@ -15,7 +15,6 @@ internal readonly struct ColliderTraits
         Layer = collider.SceneObject.Layer;
         IsTrigger = collider.IsTrigger;
         Body = body?.SolverSlot ?? 0;
-        IsDynamic = body is { IsDynamic: true };
     }
 
     public long Sequence { get; }
@@ -28,7 +27,4 @@ internal readonly struct ColliderTraits
 
     /// <summary>The solver slot of the collider's body this step, or 0 when it has none.</summary>
     public int Body { get; }
-
-    /// <summary>Whether the collider has a body that is not kinematic.</summary>
-    public bool IsDynamic { get; }
 }

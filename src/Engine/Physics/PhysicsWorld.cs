@@ -292,19 +292,12 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Whether the pair can make contacts or trigger events: not parts of one body, on layers
-    /// that collide; a trigger pair needs a body on one side, a solid pair a dynamic body.
+    /// that collide. The sweep hands on only pairs whose bodies can (see <see cref="PairRoles"/>).
     /// </summary>
     private bool MayTouch(in ColliderTraits a, in ColliderTraits b, out bool isTrigger)
     {
         isTrigger = a.IsTrigger || b.IsTrigger;
-        if ((a.Body != 0 && a.Body == b.Body) || !Layers.CollideUnchecked(a.Layer, b.Layer))
-        {
-            return false;
-        }
-
-        return isTrigger
-            ? a.Body != 0 || b.Body != 0
-            : a.IsDynamic || b.IsDynamic;
+        return !(a.Body != 0 && a.Body == b.Body) && Layers.CollideUnchecked(a.Layer, b.Layer);
     }
 
     /// <summary>Moves every body by its solved velocity (plus the push-out) and writes the poses back to the transforms.</summary>
