@@ -62,10 +62,7 @@ public static class GameContent
     /// <exception cref="ContentException">The content has problems.</exception>
     public static ContentReading ReadForSessions(string contentRoot)
     {
-        var problems = new ContentProblems();
-        var curves = CurvesContent.Read(contentRoot, problems);
-        var tuning = TuningContent.Read(contentRoot, curves, problems);
-        var levels = LevelsContent.Read(contentRoot, problems);
+        var problems = Read(contentRoot, out var tuning, out var curves, out var levels);
         problems.ThrowIfAny();
         return new ContentReading(tuning!, curves, levels!);
     }
