@@ -15,14 +15,7 @@ public sealed class GameWindowsRunTests
     // the middle once the tutorial has faded in, playing, the win key, and the won window's
     // wobble; the screenshot frame comes well after all of it.
     private const string TouchThenWin =
-        """
-          wait_for "Current state: GameReadyState"
-          sleep 1.5
-          xdotool mousemove --window "$window" 270 480
-          sleep 0.2
-          xdotool click 1
-          wait_for "Current state: GamePlayingState"
-          sleep 0.5
+        WindowDriver.START_THE_RACE + "\n" + """
           xdotool windowfocus --sync "$window" key w
           sleep 0.5
         """;

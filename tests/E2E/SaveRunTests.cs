@@ -14,14 +14,7 @@ public sealed class SaveRunTests
     // The race won with the debug key, then NEXT on the won window pressed, and the app killed
     // at once, before any pause or close could write.
     private const string WinPressNextAndKill =
-        """
-          wait_for "Current state: GameReadyState"
-          sleep 1.5
-          xdotool mousemove --window "$window" 270 480
-          sleep 0.2
-          xdotool click 1
-          wait_for "Current state: GamePlayingState"
-          sleep 0.5
+        WindowDriver.START_THE_RACE + "\n" + """
           xdotool windowfocus --sync "$window" key w
           wait_for "Current state: GameWonState"
           sleep 2

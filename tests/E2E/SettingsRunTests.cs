@@ -23,14 +23,7 @@ public sealed class SettingsRunTests
     // Starts the race with a click, opens the settings with the gear on the race overlay,
     // switches the music off with a click on its switch, and closes the window.
     private const string SwitchMusicOff =
-        """
-          wait_for "Current state: GameReadyState"
-          sleep 1.5
-          xdotool mousemove --window "$window" 270 480
-          sleep 0.2
-          xdotool click 1
-          wait_for "Current state: GamePlayingState"
-          sleep 0.5
+        WindowDriver.START_THE_RACE + "\n" + """
           xdotool mousemove --window "$window" "$GEAR_X" "$GEAR_Y"
           sleep 0.2
           xdotool click 1

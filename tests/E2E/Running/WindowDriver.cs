@@ -10,6 +10,20 @@ namespace Pikerise.E2E.Tests.Running;
 /// </summary>
 public static class WindowDriver
 {
+    /// <summary>
+    /// Actions that wait for the ready screen, press the middle once the tutorial has faded in,
+    /// and wait for the race to be playing; a script's own actions follow them.
+    /// </summary>
+    public const string START_THE_RACE = """
+        wait_for "Current state: GameReadyState"
+        sleep 1.5
+        xdotool mousemove --window "$window" 270 480
+        sleep 0.2
+        xdotool click 1
+        wait_for "Current state: GamePlayingState"
+        sleep 0.5
+        """;
+
     /// <summary>Closes the window once it has shown.</summary>
     public static string CloseOnceShown { get; } = Script("""
         sleep 0.5
