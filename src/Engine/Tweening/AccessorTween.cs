@@ -20,6 +20,19 @@ internal sealed class AccessorTween<T, TMath, TTarget> : ValueTween<T, TMath>
 
     protected override void Apply(float progress) => setter(target, ValueAt(progress));
 
+    public override int StepPlainRun(TweenRecord[] roots, int from, int count, double gameDelta, double realDelta)
+    {
+        // The exact type is known here, so the write is a direct delegate call rather than two virtual ones.
+        var next = from;
+        while (next < count && roots[next] is AccessorTween<T, TMath, TTarget> tween && tween.TryStepPlain(gameDelta, realDelta, out var eased))
+        {
+            tween.setter(tween.target, tween.ValueAt(eased));
+            next++;
+        }
+
+        return next - from;
+    }
+
     protected override void ClearAccess()
     {
         target = default!;

@@ -142,7 +142,7 @@ public readonly struct Sequence
     public Sequence OnComplete(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        Live?.OnComplete.Set(callback);
+        Live?.SetOnComplete(callback);
         return this;
     }
 
@@ -150,7 +150,7 @@ public readonly struct Sequence
         where TState : class
     {
         ArgumentNullException.ThrowIfNull(callback);
-        Live?.OnComplete.Set(state, callback);
+        Live?.SetOnComplete(state, callback);
         return this;
     }
 

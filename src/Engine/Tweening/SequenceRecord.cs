@@ -118,7 +118,7 @@ internal sealed class SequenceRecord : TweenRecord
         if (done && Version == version)
         {
             Completed = true;
-            OnComplete.Invoke();
+            InvokeOnComplete();
         }
     }
 
@@ -135,7 +135,7 @@ internal sealed class SequenceRecord : TweenRecord
         if (Version == version)
         {
             Completed = true;
-            OnComplete.Invoke();
+            InvokeOnComplete();
         }
     }
 

@@ -141,7 +141,7 @@ public readonly struct Tween
     public Tween OnComplete(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        Live?.OnComplete.Set(callback);
+        Live?.SetOnComplete(callback);
         return this;
     }
 
@@ -150,7 +150,7 @@ public readonly struct Tween
         where TState : class
     {
         ArgumentNullException.ThrowIfNull(callback);
-        Live?.OnComplete.Set(state, callback);
+        Live?.SetOnComplete(state, callback);
         return this;
     }
 

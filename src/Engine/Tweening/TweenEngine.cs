@@ -217,6 +217,13 @@ public sealed class TweenEngine
             for (var i = 0; i < count; i++)
             {
                 var record = list[i];
+                var stepped = record.StepPlainRun(list, i, count, gameDelta, realDelta);
+                if (stepped > 0)
+                {
+                    i += stepped - 1;
+                    continue;
+                }
+
                 if (!IsRunningRoot(record) || record.Paused)
                 {
                     continue;

@@ -19,7 +19,7 @@ internal abstract class TweenRecord
     private int loops = 1;
     private LoopType loopType;
     private AnimationCurve? curve;
-    private TweenCallback onUpdate;
+    private TweenCallbacks? callbacks;
 
     public TweenEngine Engine { get; private set; } = null!;
 
@@ -105,21 +105,27 @@ internal abstract class TweenRecord
 
     public bool Completed { get; protected set; }
 
-    public TweenCallback OnComplete;
-
     /// <summary>Delay plus every loop: the time from creation to completion, infinite for endless loops.</summary>
     public double TotalDuration => Loops < 0 ? double.PositiveInfinity : Delay + ((double)Duration * Loops);
 
     public abstract bool IsSequence { get; }
 
     /// <summary>True once a callback runs after every update that wrote the value.</summary>
-    public bool HasOnUpdate => onUpdate.IsSet;
+    public bool HasOnUpdate => callbacks is { Update.IsSet: true };
 
     /// <summary>Moves the record to <paramref name="time"/> seconds since its creation and applies what that means.</summary>
     public abstract void Goto(double time);
 
     /// <summary>Jumps to the end (the end of the current loop when looping without end) and completes.</summary>
     public abstract void Finish();
+
+    /// <summary>
+    /// Advances the roots from <paramref name="from"/> on that are of this record's own kind and take
+    /// the short way this frame, in one loop without a virtual call each, and returns how many. The
+    /// first record that cannot ends the run, so every root is still updated in its place in the list;
+    /// zero leaves this record to the full update.
+    /// </summary>
+    public virtual int StepPlainRun(TweenRecord[] roots, int from, int count, double gameDelta, double realDelta) => 0;
 
     /// <summary>The root record that the engine updates: the record itself or its sequence.</summary>
     public TweenRecord Root => Parent is null ? this : Parent;
@@ -158,25 +164,31 @@ internal abstract class TweenRecord
         Elapsed = 0;
         Started = false;
         Completed = false;
-        OnComplete.Clear();
-        onUpdate.Clear();
+        callbacks?.Clear();
         OnTimingChanged();
     }
 
+    public void SetOnComplete(Action callback) => Callbacks().Complete.Set(callback);
+
+    public void SetOnComplete<TState>(TState state, Action<TState> callback)
+        where TState : class => Callbacks().Complete.Set(state, callback);
+
     public void SetOnUpdate(Action callback)
     {
-        onUpdate.Set(callback);
+        Callbacks().Update.Set(callback);
         OnTimingChanged();
     }
 
     public void SetOnUpdate<TState>(TState state, Action<TState> callback)
         where TState : class
     {
-        onUpdate.Set(state, callback);
+        Callbacks().Update.Set(state, callback);
         OnTimingChanged();
     }
 
-    protected void InvokeOnUpdate() => onUpdate.Invoke();
+    protected void InvokeOnComplete() => callbacks?.Complete.Invoke();
+
+    protected void InvokeOnUpdate() => callbacks?.Update.Invoke();
 
     /// <summary>Runs whenever an option that shapes the record's timing or its per-frame work changes.</summary>
     protected virtual void OnTimingChanged()
@@ -184,4 +196,6 @@ internal abstract class TweenRecord
     }
 
     protected float Eased(float progress) => Curve?.Evaluate(progress) ?? Easing.Evaluate(Ease, progress);
+
+    private TweenCallbacks Callbacks() => callbacks ??= new TweenCallbacks();
 }

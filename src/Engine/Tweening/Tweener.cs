@@ -30,6 +30,27 @@ internal abstract class Tweener : TweenRecord
         plain = Started && !Completed && !restingAtStart && Curve is null && !HasOnUpdate;
     }
 
+    /// <summary>
+    /// Moves a plain root tween on by its frame's delta when that stays inside its kept loop, giving the
+    /// eased progress for the caller to write; false leaves the tween as it was, for the full update.
+    /// </summary>
+    protected bool TryStepPlain(double gameDelta, double realDelta, out float eased)
+    {
+        if (plain && IsAlive && Parent is null && !Paused)
+        {
+            var time = Elapsed + (RealTime ? realDelta : gameDelta);
+            if (loop.TryAt(time, out var progress))
+            {
+                Elapsed = time;
+                eased = Easing.Evaluate(Ease, progress);
+                return true;
+            }
+        }
+
+        eased = 0f;
+        return false;
+    }
+
     // Kept out of the per-frame loop the engine runs, so the plain case above stays small there.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void GotoAnyCase(double time)
@@ -160,7 +181,7 @@ internal abstract class Tweener : TweenRecord
         InvokeOnUpdate();
         if (done && Version == version)
         {
-            OnComplete.Invoke();
+            InvokeOnComplete();
         }
     }
 }

@@ -108,6 +108,98 @@ public sealed class PlainTweenTests
         Assert.Equal(2, updates);
     }
 
+    /// <summary>
+    /// How a tween on a shared value is made: the short way, the full way (an update callback forces
+    /// it), through plain delegates, or inside a sequence; the engine steps runs of short-way tweens
+    /// of one kind together.
+    /// </summary>
+    public static TheoryData<string, string> WayPairs
+    {
+        get
+        {
+            var ways = new[] { "plain", "full", "delegate", "sequence" };
+            var pairs = new TheoryData<string, string>();
+            foreach (var first in ways)
+            {
+                foreach (var second in ways)
+                {
+                    pairs.Add(first, second);
+                }
+            }
+
+            return pairs;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(WayPairs))]
+    public void Of_two_tweens_on_one_value_the_later_one_wins_whichever_way_each_takes(string first, string second)
+    {
+        var box = new ValueBox();
+        var neighbours = new[] { new ValueBox(), new ValueBox() };
+        Tweens.To(neighbours[0], ValueBox.Get, ValueBox.Set, 10f, 1f).SetLoops(-1, LoopType.Yoyo);
+        StartOnShared(box, first, from: 0f);
+        StartOnShared(box, second, from: 100f);
+        Tweens.To(neighbours[1], ValueBox.Get, ValueBox.Set, 10f, 1f).SetLoops(-1, LoopType.Yoyo);
+
+        for (var frame = 1; frame <= 30; frame++)
+        {
+            fixture.Frames(1);
+            Assert.Equal(100f + (10f * PingPong(frame * 0.1f)), box.Value, 4);
+        }
+    }
+
+    [Theory]
+    [InlineData("kill")]
+    [InlineData("pause")]
+    public void A_tween_stopped_by_an_earlier_ones_write_in_the_same_frame_is_not_written(string stop)
+    {
+        var later = new ValueBox();
+        Tween laterTween = default;
+        var stopper = new StoppingBox(() =>
+        {
+            if (stop == "kill")
+            {
+                laterTween.Kill();
+            }
+            else
+            {
+                laterTween.Pause();
+            }
+        });
+        Tweens.To(stopper, StoppingBox.Get, StoppingBox.Set, 10f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        laterTween = Tweens.To(later, ValueBox.Get, ValueBox.Set, 10f, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        fixture.Frames(3);
+        var before = later.Value;
+
+        stopper.Armed = true;
+        fixture.Frames(2);
+
+        Assert.Equal(before, later.Value);
+        Assert.Equal(5f, stopper.Value, 4);
+    }
+
+    private void StartOnShared(ValueBox box, string way, float from)
+    {
+        // Each reads its own start, whatever the other wrote first.
+        var tween = way == "delegate"
+            ? Tweens.To(() => from, value => box.Value = value, from + 10f, 1f)
+            : Tweens.To(box, from == 0f ? static _ => 0f : static _ => 100f, ValueBox.Set, from + 10f, 1f);
+        tween.SetEase(Ease.Linear);
+        switch (way)
+        {
+            case "sequence":
+                Tweens.Sequence().Append(tween).SetLoops(-1, LoopType.Yoyo);
+                break;
+            case "full":
+                tween.SetLoops(-1, LoopType.Yoyo).OnUpdate(static () => { });
+                break;
+            default:
+                tween.SetLoops(-1, LoopType.Yoyo);
+                break;
+        }
+    }
+
     /// <summary>Where the 0-to-10 yoyo of 1 s loops, linear until changed, is at <paramref name="time"/>.</summary>
     private static float Expected(string change, float time) => change switch
     {
@@ -125,4 +217,25 @@ public sealed class PlainTweenTests
 
     private Tween Start(ValueBox box, float duration, float delay, int loops, LoopType type, Ease ease) =>
         Tweens.To(box, ValueBox.Get, ValueBox.Set, 10f, duration).SetDelay(delay).SetLoops(loops, type).SetEase(ease);
+
+    /// <summary>A value whose write runs an action once armed, as a game setter may stop other tweens.</summary>
+    private sealed class StoppingBox(Action onWrite)
+    {
+        public bool Armed { get; set; }
+
+        public float Value { get; private set; }
+
+        public static float Get(StoppingBox box) => box.Value;
+
+        public static void Set(StoppingBox box, float value) => box.Write(value);
+
+        private void Write(float value)
+        {
+            Value = value;
+            if (Armed)
+            {
+                onWrite();
+            }
+        }
+    }
 }
