@@ -7,4 +7,10 @@ if (args is [SaveHitchMeasurement.NAME])
     return;
 }
 
+if (args is [TweenRatioMeasurement.NAME])
+{
+    TweenRatioMeasurement.Run();
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -15,7 +15,7 @@ namespace Pikerise.Benchmarks;
 [MemoryDiagnoser]
 public class TweenPositionBenchmarks
 {
-    private const int TWEENS = 10_000;
+    public const int TWEENS = 10_000;
     private const double FRAME = 1.0 / 60.0;
 
     private static readonly Vector3 End = new(1f, 2f, 3f);

@@ -13,7 +13,7 @@ namespace Pikerise.Benchmarks;
 [MemoryDiagnoser]
 public class TweenUpdateBenchmarks
 {
-    private const int TWEENS = 10_000;
+    public const int TWEENS = 10_000;
     private const int SEQUENCES = 100;
     private const double FRAME = 1.0 / 60.0;
 
