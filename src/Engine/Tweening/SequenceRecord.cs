@@ -10,7 +10,9 @@ internal sealed class SequenceRecord : TweenRecord
 {
     private const double BEFORE_START = -1;
 
-    private readonly List<SequenceEntry> entries = [];
+    // An array of its own rather than a list, so that a frame reaches the entries one load sooner.
+    private SequenceEntry[] entries = new SequenceEntry[4];
+    private int entryCount;
     private double lastStart;
     private int currentLoop;
     private double position = BEFORE_START;
@@ -27,7 +29,7 @@ internal sealed class SequenceRecord : TweenRecord
             return true;
         }
 
-        foreach (var entry in entries)
+        foreach (var entry in Entries)
         {
             if (entry.Tween is not null && entry.Tween.HasId(idOrTarget))
             {
@@ -41,7 +43,7 @@ internal sealed class SequenceRecord : TweenRecord
     public void Insert(double at, Tweener tween)
     {
         tween.Parent = this;
-        entries.Add(new SequenceEntry { At = at, Tween = tween });
+        Add(new SequenceEntry { At = at, Tween = tween });
         TweenCount++;
         lastStart = at;
         Duration = (float)Math.Max(Duration, at + tween.TotalDuration);
@@ -55,7 +57,7 @@ internal sealed class SequenceRecord : TweenRecord
 
     public void InsertCallback(double at, TweenCallback callback)
     {
-        entries.Add(new SequenceEntry { At = at, Callback = callback });
+        Add(new SequenceEntry { At = at, Callback = callback });
         lastStart = at;
         Duration = (float)Math.Max(Duration, at);
     }
@@ -142,7 +144,7 @@ internal sealed class SequenceRecord : TweenRecord
     public override void MarkKilled()
     {
         base.MarkKilled();
-        foreach (var entry in entries)
+        foreach (var entry in Entries)
         {
             entry.Tween?.MarkKilled();
         }
@@ -151,7 +153,7 @@ internal sealed class SequenceRecord : TweenRecord
     /// <summary>Hands every tween of the sequence to <paramref name="recycle"/> and forgets them.</summary>
     public void ReleaseTweens(Action<TweenRecord> recycle)
     {
-        foreach (var entry in entries)
+        foreach (var entry in Entries)
         {
             if (entry.Tween is not null)
             {
@@ -159,17 +161,35 @@ internal sealed class SequenceRecord : TweenRecord
             }
         }
 
-        entries.Clear();
+        ClearEntries();
     }
 
     public override void Reset()
     {
         base.Reset();
-        entries.Clear();
+        ClearEntries();
         TweenCount = 0;
         lastStart = 0;
         currentLoop = 0;
         position = BEFORE_START;
+    }
+
+    private ReadOnlySpan<SequenceEntry> Entries => entries.AsSpan(0, entryCount);
+
+    private void Add(in SequenceEntry entry)
+    {
+        if (entryCount == entries.Length)
+        {
+            Array.Resize(ref entries, entries.Length * 2);
+        }
+
+        entries[entryCount++] = entry;
+    }
+
+    private void ClearEntries()
+    {
+        Array.Clear(entries, 0, entryCount);
+        entryCount = 0;
     }
 
     private void PlayLoopTo(int loop, double within)
@@ -181,14 +201,14 @@ internal sealed class SequenceRecord : TweenRecord
         var version = Version;
         if (forward)
         {
-            for (var i = 0; i < entries.Count && Version == version; i++)
+            for (var i = 0; i < entryCount && Version == version; i++)
             {
                 Play(entries[i], previous, time, forward);
             }
         }
         else
         {
-            for (var i = entries.Count - 1; i >= 0 && Version == version; i--)
+            for (var i = entryCount - 1; i >= 0 && Version == version; i--)
             {
                 Play(entries[i], previous, time, forward);
             }
@@ -220,7 +240,7 @@ internal sealed class SequenceRecord : TweenRecord
         }
 
         // Later tweens first, so a value several tweens share ends on the first one's start.
-        for (var i = entries.Count - 1; i >= 0; i--)
+        for (var i = entryCount - 1; i >= 0; i--)
         {
             entries[i].Tween?.Rewind();
         }

@@ -224,7 +224,7 @@ public sealed class TweenEngine
                     continue;
                 }
 
-                if (!IsRunningRoot(record) || record.Paused)
+                if (!record.MovesAlone)
                 {
                     continue;
                 }

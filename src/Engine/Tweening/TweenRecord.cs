@@ -20,6 +20,9 @@ internal abstract class TweenRecord
     private LoopType loopType;
     private AnimationCurve? curve;
     private TweenCallbacks? callbacks;
+    private bool isAlive;
+    private bool paused;
+    private SequenceRecord? parent;
 
     public TweenEngine Engine { get; private set; } = null!;
 
@@ -27,7 +30,15 @@ internal abstract class TweenRecord
     public int Version { get; private set; }
 
     /// <summary>True from creation until the record is killed.</summary>
-    public bool IsAlive { get; private set; }
+    public bool IsAlive
+    {
+        get => isAlive;
+        private set
+        {
+            isAlive = value;
+            MovesAlone = isAlive && parent is null && !paused;
+        }
+    }
 
     /// <summary>True while the record waits in its pool, from its recycling until it is made again.</summary>
     public bool InPool { get; set; }
@@ -38,7 +49,15 @@ internal abstract class TweenRecord
     public object? Target { get; set; }
 
     /// <summary>The sequence this record plays in, or null for a record the engine updates itself.</summary>
-    public SequenceRecord? Parent { get; set; }
+    public SequenceRecord? Parent
+    {
+        get => parent;
+        set
+        {
+            parent = value;
+            MovesAlone = isAlive && parent is null && !paused;
+        }
+    }
 
     public float Delay
     {
@@ -95,7 +114,18 @@ internal abstract class TweenRecord
 
     public bool RealTime { get; set; }
 
-    public bool Paused { get; set; }
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            paused = value;
+            MovesAlone = isAlive && parent is null && !paused;
+        }
+    }
+
+    /// <summary>True while the engine moves this record itself each frame: alive, not in a sequence and not paused.</summary>
+    public bool MovesAlone { get; private set; }
 
     /// <summary>Seconds since creation, the delay included.</summary>
     public double Elapsed { get; protected set; }

@@ -26,6 +26,12 @@ internal abstract class Tweener : TweenRecord
             return;
         }
 
+        if (IsSettledAt(time))
+        {
+            Elapsed = time;
+            return;
+        }
+
         GotoAnyCase(time);
         plain = Started && !Completed && !restingAtStart && Curve is null && !HasOnUpdate;
     }
@@ -36,7 +42,7 @@ internal abstract class Tweener : TweenRecord
     /// </summary>
     protected bool TryStepPlain(double gameDelta, double realDelta, out float eased)
     {
-        if (plain && IsAlive && Parent is null && !Paused)
+        if (plain && MovesAlone)
         {
             var time = Elapsed + (RealTime ? realDelta : gameDelta);
             if (loop.TryAt(time, out var progress))
@@ -50,6 +56,14 @@ internal abstract class Tweener : TweenRecord
         eased = 0f;
         return false;
     }
+
+    /// <summary>
+    /// True when moving to <paramref name="time"/> would change nothing but the elapsed time: still
+    /// waiting for its start, or complete and past its end, as a sequence's tweens are most frames.
+    /// </summary>
+    private bool IsSettledAt(double time) => time + TOLERANCE < Delay
+        ? !Started || restingAtStart
+        : Completed && Loops >= 0 && Math.Max(0, time - Delay) + TOLERANCE >= (double)Duration * Loops;
 
     // Kept out of the per-frame loop the engine runs, so the plain case above stays small there.
     [MethodImpl(MethodImplOptions.NoInlining)]

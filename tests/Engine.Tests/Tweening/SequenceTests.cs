@@ -97,6 +97,27 @@ public sealed class SequenceTests
         Assert.Equal(type == LoopType.Restart ? 2 : 1, loopsDone);
     }
 
+    /// <summary>
+    /// Half a second of wait, then 0 to 10 over 1 s, played forward and back in 0.15 s frames: going
+    /// back, a frame lands just past the tween's start, which must put the value back to its start.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_yoyo_sequence_playing_back_past_a_tweens_start_puts_its_start_value_back(bool started)
+    {
+        var box = new ValueBox(3f);
+        Tweens.Sequence()
+            .AppendInterval(0.5f)
+            .Append(Tweens.To(box, ValueBox.Get, ValueBox.Set, 10f, 1f).SetEase(Ease.Linear))
+            .SetLoops(2, LoopType.Yoyo);
+
+        // 2.55 s is 0.45 s into the sequence going back; 0.45 s forward never reached the tween.
+        fixture.Frames(started ? 17 : 3, 0.15);
+
+        Assert.Equal(3f, box.Value, 4);
+    }
+
     [Fact]
     public void A_sequence_made_paused_waits_for_play()
     {
