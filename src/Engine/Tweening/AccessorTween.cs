@@ -5,9 +5,10 @@ internal sealed class AccessorTween<T, TMath, TTarget> : ValueTween<T, TMath>
     where T : struct
     where TMath : struct, ITweenMath<T>
 {
+    // The setter beside the target: a frame reads both, and the getter only once.
     private TTarget target = default!;
-    private Func<TTarget, T> getter = null!;
     private Action<TTarget, T> setter = null!;
+    private Func<TTarget, T> getter = null!;
 
     public void Bind(TTarget tweenTarget, Func<TTarget, T> read, Action<TTarget, T> write)
     {
@@ -32,6 +33,9 @@ internal sealed class AccessorTween<T, TMath, TTarget> : ValueTween<T, TMath>
 
         return next - from;
     }
+
+    // A value-type target would be boxed, and could never be the object a caller kills by.
+    protected override bool Moves(object candidate) => !typeof(TTarget).IsValueType && ReferenceEquals(target, candidate);
 
     protected override void ClearAccess()
     {

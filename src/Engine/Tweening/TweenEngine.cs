@@ -110,7 +110,6 @@ public sealed class TweenEngine
         var record = Rent<VibrationTween<TTarget>>();
         record.Bind(target, Check(getter), Check(setter));
         record.ConfigurePunch(punch, duration, vibrato, elasticity);
-        SetTarget(record, target);
         return AddTween(record);
     }
 
@@ -126,7 +125,6 @@ public sealed class TweenEngine
         var record = Rent<VibrationTween<TTarget>>();
         record.Bind(target, Check(getter), Check(setter));
         record.ConfigureShake(strength, duration, vibrato, randomness, fadeOut);
-        SetTarget(record, target);
         return AddTween(record);
     }
 
@@ -299,15 +297,6 @@ public sealed class TweenEngine
     private static T Check<T>(T value)
         where T : class => value ?? throw new ArgumentNullException(nameof(value));
 
-    private static void SetTarget<TTarget>(TweenRecord record, TTarget target)
-    {
-        // A value-type target would be boxed, and could never be the object a caller kills by.
-        if (!typeof(TTarget).IsValueType)
-        {
-            record.Target = target;
-        }
-    }
-
     private static void ValidateDuration(float duration)
     {
         if (!float.IsFinite(duration) || duration < 0f)
@@ -335,7 +324,6 @@ public sealed class TweenEngine
         var record = Rent<AccessorTween<T, TMath, TTarget>>();
         record.Bind(target, Check(getter), Check(setter));
         record.Configure(end, duration);
-        SetTarget(record, target);
         return AddTween(record);
     }
 

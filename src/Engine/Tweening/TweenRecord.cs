@@ -18,8 +18,7 @@ internal abstract class TweenRecord
     private float duration;
     private int loops = 1;
     private LoopType loopType;
-    private AnimationCurve? curve;
-    private TweenCallbacks? callbacks;
+    private TweenExtras? extras;
     private bool isAlive;
     private bool paused;
     private SequenceRecord? parent;
@@ -43,10 +42,11 @@ internal abstract class TweenRecord
     /// <summary>True while the record waits in its pool, from its recycling until it is made again.</summary>
     public bool InPool { get; set; }
 
-    public object? Id { get; set; }
-
-    /// <summary>The object whose value the tween moves, when it was given one of reference type.</summary>
-    public object? Target { get; set; }
+    public object? Id
+    {
+        get => extras?.Id;
+        set => Extras().Id = value;
+    }
 
     /// <summary>The sequence this record plays in, or null for a record the engine updates itself.</summary>
     public SequenceRecord? Parent
@@ -104,10 +104,15 @@ internal abstract class TweenRecord
 
     public AnimationCurve? Curve
     {
-        get => curve;
+        get => extras?.Curve;
         set
         {
-            curve = value;
+            // Setting an ease clears the curve; that alone needs no extras.
+            if (value is not null || extras is not null)
+            {
+                Extras().Curve = value;
+            }
+
             OnTimingChanged();
         }
     }
@@ -141,7 +146,7 @@ internal abstract class TweenRecord
     public abstract bool IsSequence { get; }
 
     /// <summary>True once a callback runs after every update that wrote the value.</summary>
-    public bool HasOnUpdate => callbacks is { Update.IsSet: true };
+    public bool HasOnUpdate => extras is { Update.IsSet: true };
 
     /// <summary>Moves the record to <paramref name="time"/> seconds since its creation and applies what that means.</summary>
     public abstract void Goto(double time);
@@ -161,7 +166,7 @@ internal abstract class TweenRecord
     public TweenRecord Root => Parent is null ? this : Parent;
 
     /// <summary>True when this record or, for a sequence, one of its tweens has <paramref name="idOrTarget"/> as its id or its target.</summary>
-    public virtual bool HasId(object idOrTarget) => Equals(Id, idOrTarget) || ReferenceEquals(Target, idOrTarget);
+    public virtual bool HasId(object idOrTarget) => Equals(Id, idOrTarget) || Moves(idOrTarget);
 
     public void Activate(TweenEngine engine)
     {
@@ -181,44 +186,44 @@ internal abstract class TweenRecord
     /// <summary>Clears every option and reference, so a pooled record holds on to nothing.</summary>
     public virtual void Reset()
     {
-        Id = null;
-        Target = null;
+        extras?.Clear();
         Parent = null;
         Delay = 0f;
         Duration = 0f;
         Loops = 1;
         LoopType = LoopType.Restart;
-        Curve = null;
         RealTime = false;
         Paused = false;
         Elapsed = 0;
         Started = false;
         Completed = false;
-        callbacks?.Clear();
         OnTimingChanged();
     }
 
-    public void SetOnComplete(Action callback) => Callbacks().Complete.Set(callback);
+    public void SetOnComplete(Action callback) => Extras().Complete.Set(callback);
 
     public void SetOnComplete<TState>(TState state, Action<TState> callback)
-        where TState : class => Callbacks().Complete.Set(state, callback);
+        where TState : class => Extras().Complete.Set(state, callback);
 
     public void SetOnUpdate(Action callback)
     {
-        Callbacks().Update.Set(callback);
+        Extras().Update.Set(callback);
         OnTimingChanged();
     }
 
     public void SetOnUpdate<TState>(TState state, Action<TState> callback)
         where TState : class
     {
-        Callbacks().Update.Set(state, callback);
+        Extras().Update.Set(state, callback);
         OnTimingChanged();
     }
 
-    protected void InvokeOnComplete() => callbacks?.Complete.Invoke();
+    protected void InvokeOnComplete() => extras?.Complete.Invoke();
 
-    protected void InvokeOnUpdate() => callbacks?.Update.Invoke();
+    protected void InvokeOnUpdate() => extras?.Update.Invoke();
+
+    /// <summary>True when the value this record moves belongs to <paramref name="candidate"/>, the target it was given.</summary>
+    protected virtual bool Moves(object candidate) => false;
 
     /// <summary>Runs whenever an option that shapes the record's timing or its per-frame work changes.</summary>
     protected virtual void OnTimingChanged()
@@ -227,5 +232,5 @@ internal abstract class TweenRecord
 
     protected float Eased(float progress) => Curve?.Evaluate(progress) ?? Easing.Evaluate(Ease, progress);
 
-    private TweenCallbacks Callbacks() => callbacks ??= new TweenCallbacks();
+    private TweenExtras Extras() => extras ??= new TweenExtras();
 }

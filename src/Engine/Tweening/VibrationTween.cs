@@ -57,6 +57,8 @@ internal sealed class VibrationTween<TTarget> : Tweener
         pointCount = 0;
     }
 
+    protected override bool Moves(object candidate) => !typeof(TTarget).IsValueType && ReferenceEquals(target, candidate);
+
     protected override void ReadStart()
     {
         start = getter(target);
