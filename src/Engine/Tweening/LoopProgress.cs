@@ -22,6 +22,9 @@ internal struct LoopProgress
     /// <summary>Drops the kept loop, for when the timing it came from changes.</summary>
     public void Forget() => loopStart = double.NaN;
 
+    /// <summary>True from finding a loop until forgetting it.</summary>
+    public readonly bool IsKept => !double.IsNaN(loopStart);
+
     /// <summary>The progress at <paramref name="time"/> when it falls well inside the kept loop.</summary>
     public readonly bool TryAt(double time, out float progress)
     {

@@ -9,6 +9,7 @@ namespace Pikerise.Engine.Tweening;
 internal sealed class SequenceRecord : TweenRecord
 {
     private const double BEFORE_START = -1;
+    private const double KEPT_LOOP_EDGE = 1e-9;
 
     // An array of its own rather than a list, so that a frame reaches the entries one load sooner.
     private SequenceEntry[] entries = new SequenceEntry[4];
@@ -16,6 +17,8 @@ internal sealed class SequenceRecord : TweenRecord
     private double lastStart;
     private int currentLoop;
     private double position = BEFORE_START;
+    private int keptLoop;
+    private double keptLoopStart = double.NaN;
 
     public override bool IsSequence => true;
 
@@ -93,8 +96,7 @@ internal sealed class SequenceRecord : TweenRecord
         }
         else
         {
-            loop = (int)Math.Floor(local / Duration);
-            within = local - ((double)loop * Duration);
+            (loop, within) = FindLoop(local);
         }
 
         // Every loop boundary crossed is played to its end, so no callback or completion is skipped.
@@ -172,6 +174,27 @@ internal sealed class SequenceRecord : TweenRecord
         lastStart = 0;
         currentLoop = 0;
         position = BEFORE_START;
+    }
+
+    // A kept loop holds only for the timing it was found with; an insert that grows the duration changes it too.
+    protected override void OnTimingChanged() => keptLoopStart = double.NaN;
+
+    /// <summary>
+    /// The loop that <paramref name="local"/> seconds since the start fall in and how far into it. A
+    /// moment well inside the loop found last takes a subtraction instead of a division, with the same
+    /// result: near either end, where rounding could tell a division another loop, it divides.
+    /// </summary>
+    private (int Loop, double Within) FindLoop(double local)
+    {
+        var within = local - keptLoopStart;
+        if (within >= KEPT_LOOP_EDGE * Duration && within <= (1 - KEPT_LOOP_EDGE) * Duration)
+        {
+            return (keptLoop, within);
+        }
+
+        keptLoop = (int)Math.Floor(local / Duration);
+        keptLoopStart = (double)keptLoop * Duration;
+        return (keptLoop, local - keptLoopStart);
     }
 
     private ReadOnlySpan<SequenceEntry> Entries => entries.AsSpan(0, entryCount);

@@ -19,7 +19,7 @@ internal abstract class Tweener : TweenRecord
 
     public override void Goto(double time)
     {
-        if (plain && loop.TryAt(time, out var progress))
+        if (plain && (loop.TryAt(time, out var progress) || TryEnterLoop(time, out progress)))
         {
             Elapsed = time;
             Apply(Easing.Evaluate(Ease, progress));
@@ -45,7 +45,7 @@ internal abstract class Tweener : TweenRecord
         if (plain && MovesAlone)
         {
             var time = Elapsed + (RealTime ? realDelta : gameDelta);
-            if (loop.TryAt(time, out var progress))
+            if (loop.TryAt(time, out var progress) || TryEnterLoop(time, out progress))
             {
                 Elapsed = time;
                 eased = Easing.Evaluate(Ease, progress);
@@ -63,7 +63,31 @@ internal abstract class Tweener : TweenRecord
     /// </summary>
     private bool IsSettledAt(double time) => time + TOLERANCE < Delay
         ? !Started || restingAtStart
-        : Completed && Loops >= 0 && Math.Max(0, time - Delay) + TOLERANCE >= (double)Duration * Loops;
+        : Completed && EndsBy(time);
+
+    /// <summary>
+    /// True when <paramref name="time"/> is at or past the end of the last loop, never for endless loops.
+    /// A time within the tolerance before the start counts as the start, not the end of a loop before it.
+    /// </summary>
+    private bool EndsBy(double time) => Loops >= 0 && Math.Max(0, time - Delay) + TOLERANCE >= (double)Duration * Loops;
+
+    /// <summary>
+    /// Finds the loop a plain tween has moved into, when that is all the full update would do: the kept
+    /// loop was left behind rather than forgotten (a change of option forgets it, so that the full update
+    /// decides again), and at <paramref name="time"/> the tween neither waits for its start nor ends.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool TryEnterLoop(double time, out float progress)
+    {
+        if (!loop.IsKept || Duration <= 0f || time + TOLERANCE < Delay || EndsBy(time))
+        {
+            progress = 0f;
+            return false;
+        }
+
+        progress = loop.Find(time, Delay, Duration, Loops, LoopType, TOLERANCE);
+        return true;
+    }
 
     // Kept out of the per-frame loop the engine runs, so the plain case above stays small there.
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -91,9 +115,7 @@ internal abstract class Tweener : TweenRecord
 
         restingAtStart = false;
 
-        // A time within the tolerance before the start counts as the start, not the end of a loop before it.
-        var local = Math.Max(0, time - Delay);
-        var done = Loops >= 0 && local + TOLERANCE >= (double)Duration * Loops;
+        var done = EndsBy(time);
         float progress;
         if (done)
         {
