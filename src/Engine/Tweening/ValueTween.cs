@@ -5,10 +5,10 @@ internal abstract class ValueTween<T, TMath> : Tweener, IValueTween, IFromValue<
     where T : struct
     where TMath : struct, ITweenMath<T>
 {
+    // Until the start, the end holds the target value and the start the from value, the two that
+    // reading the start turns into where the tween goes from and to; the record stays smaller so.
     private T start;
     private T end;
-    private T target;
-    private T from;
     private FromMode fromMode;
     private bool relative;
 
@@ -21,14 +21,17 @@ internal abstract class ValueTween<T, TMath> : Tweener, IValueTween, IFromValue<
 
     public void Configure(T targetValue, float duration)
     {
-        target = targetValue;
+        end = targetValue;
         Duration = duration;
     }
 
     public void SetFrom(T value)
     {
-        from = value;
-        fromMode = FromMode.FromValue;
+        if (!Started)
+        {
+            start = value;
+            fromMode = FromMode.FromValue;
+        }
     }
 
     public void SetFromTarget() => fromMode = FromMode.FromTarget;
@@ -40,8 +43,6 @@ internal abstract class ValueTween<T, TMath> : Tweener, IValueTween, IFromValue<
         base.Reset();
         start = default;
         end = default;
-        target = default;
-        from = default;
         fromMode = FromMode.None;
         relative = false;
         ClearAccess();
@@ -55,6 +56,7 @@ internal abstract class ValueTween<T, TMath> : Tweener, IValueTween, IFromValue<
     protected override void ReadStart()
     {
         var current = Read();
+        var (from, target) = (start, end);
         switch (fromMode)
         {
             case FromMode.FromValue:

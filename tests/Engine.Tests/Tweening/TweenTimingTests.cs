@@ -166,6 +166,19 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
+    public void A_from_value_given_once_the_tween_has_started_changes_nothing()
+    {
+        var box = new ValueBox(0f);
+        var tween = Tweens.To(box, ValueBox.Get, ValueBox.Set, 2f, 1f).SetEase(Ease.Linear);
+        fixture.Frames(2, 0.25);
+
+        tween.From(8f);
+        fixture.Frames(1, 0.25);
+
+        Assert.Equal(1.5f, box.Value, 4);
+    }
+
+    [Fact]
     public void A_from_value_of_another_type_is_refused()
     {
         var tween = Tweens.To(new ValueBox(), ValueBox.Get, ValueBox.Set, 1f, 1f);
