@@ -19,7 +19,7 @@ internal abstract class Tweener : TweenRecord
 
     public override void Goto(double time)
     {
-        if (plain && (loop.TryAt(time, out var progress) || TryEnterLoop(time, out progress)))
+        if (plain && (loop.TryAt(time, out var progress) || !float.IsNaN(progress = EnteredLoopProgress(time))))
         {
             Elapsed = time;
             Apply(Easing.Evaluate(Ease, progress));
@@ -45,7 +45,7 @@ internal abstract class Tweener : TweenRecord
         if (plain && MovesAlone)
         {
             var time = Elapsed + (RealTime ? realDelta : gameDelta);
-            if (loop.TryAt(time, out var progress) || TryEnterLoop(time, out progress))
+            if (loop.TryAt(time, out var progress) || !float.IsNaN(progress = EnteredLoopProgress(time)))
             {
                 Elapsed = time;
                 eased = Easing.Evaluate(Ease, progress);
@@ -72,22 +72,17 @@ internal abstract class Tweener : TweenRecord
     private bool EndsBy(double time) => Loops >= 0 && Math.Max(0, time - Delay) + TOLERANCE >= (double)Duration * Loops;
 
     /// <summary>
-    /// Finds the loop a plain tween has moved into, when that is all the full update would do: the kept
-    /// loop was left behind rather than forgotten (a change of option forgets it, so that the full update
-    /// decides again), and at <paramref name="time"/> the tween neither waits for its start nor ends.
+    /// The progress in the loop a plain tween has moved into, when finding that loop is all the full
+    /// update would do: the kept loop was left behind rather than forgotten (a change of option forgets
+    /// it, so that the full update decides again), and at <paramref name="time"/> the tween neither
+    /// waits for its start nor ends. NaN otherwise; a number, not an out value, keeps the caller's
+    /// loop in registers.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private bool TryEnterLoop(double time, out float progress)
-    {
-        if (!loop.IsKept || Duration <= 0f || time + TOLERANCE < Delay || EndsBy(time))
-        {
-            progress = 0f;
-            return false;
-        }
-
-        progress = loop.Find(time, Delay, Duration, Loops, LoopType, TOLERANCE);
-        return true;
-    }
+    private float EnteredLoopProgress(double time) =>
+        !loop.IsKept || Duration <= 0f || time + TOLERANCE < Delay || EndsBy(time)
+            ? float.NaN
+            : loop.Find(time, Delay, Duration, Loops, LoopType, TOLERANCE);
 
     // Kept out of the per-frame loop the engine runs, so the plain case above stays small there.
     [MethodImpl(MethodImplOptions.NoInlining)]
