@@ -12,14 +12,15 @@ internal abstract class Tweener : TweenRecord
     private LoopProgress loop = new();
 
     // Set when the last full update left nothing to do but ease and write: no callback or curve,
-    // started and not complete. Then a frame inside the kept loop takes the short way.
+    // started and not complete. Then a frame that stays in the kept loop, or only moves on to
+    // another, takes the short way.
     private bool plain;
 
     public override bool IsSequence => false;
 
     public override void Goto(double time)
     {
-        if (plain && (loop.TryAt(time, out var progress) || !float.IsNaN(progress = EnteredLoopProgress(time))))
+        if (plain && TryPlainProgress(time, out var progress))
         {
             Elapsed = time;
             Apply(Easing.Evaluate(Ease, progress));
@@ -45,7 +46,7 @@ internal abstract class Tweener : TweenRecord
         if (plain && MovesAlone)
         {
             var time = Elapsed + (RealTime ? realDelta : gameDelta);
-            if (loop.TryAt(time, out var progress) || !float.IsNaN(progress = EnteredLoopProgress(time)))
+            if (TryPlainProgress(time, out var progress))
             {
                 Elapsed = time;
                 eased = Easing.Evaluate(Ease, progress);
@@ -56,6 +57,11 @@ internal abstract class Tweener : TweenRecord
         eased = 0f;
         return false;
     }
+
+    /// <summary>The progress of a plain tween at <paramref name="time"/>, when the short way can tell it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryPlainProgress(double time, out float progress) =>
+        loop.TryAt(time, out progress) || !float.IsNaN(progress = EnteredLoopProgress(time));
 
     /// <summary>
     /// True when moving to <paramref name="time"/> would change nothing but the elapsed time: still
