@@ -35,7 +35,7 @@ internal abstract class TweenRecord
         private set
         {
             isAlive = value;
-            MovesAlone = isAlive && parent is null && !paused;
+            UpdateMovesAlone();
         }
     }
 
@@ -55,7 +55,7 @@ internal abstract class TweenRecord
         set
         {
             parent = value;
-            MovesAlone = isAlive && parent is null && !paused;
+            UpdateMovesAlone();
         }
     }
 
@@ -125,7 +125,7 @@ internal abstract class TweenRecord
         set
         {
             paused = value;
-            MovesAlone = isAlive && parent is null && !paused;
+            UpdateMovesAlone();
         }
     }
 
@@ -233,4 +233,6 @@ internal abstract class TweenRecord
     protected float Eased(float progress) => Curve?.Evaluate(progress) ?? Easing.Evaluate(Ease, progress);
 
     private TweenExtras Extras() => extras ??= new TweenExtras();
+
+    private void UpdateMovesAlone() => MovesAlone = isAlive && parent is null && !paused;
 }
