@@ -66,7 +66,9 @@ public sealed class FolderLockTests : IDisposable
     public void A_lock_another_process_holds_is_refused_and_released_when_that_process_is_killed()
     {
         var lockFile = temp.Combine(LOCK_FILE);
-        using var holder = Process.Start(new ProcessStartInfo("flock", ["--nonblock", "--no-fork", lockFile, "sleep", "60"]))!;
+        // The holder waits for the lock: given up at once, it would lose the race whenever one of the
+        // probes below happened to hold the lock at the moment it asked.
+        using var holder = Process.Start(new ProcessStartInfo("flock", ["--no-fork", lockFile, "sleep", "60"]))!;
         var deadline = Stopwatch.StartNew();
         FolderLockOutcome outcome;
         FolderLock? held;
