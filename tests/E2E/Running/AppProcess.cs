@@ -74,8 +74,16 @@ public sealed class AppProcess : IDisposable
         string? driverScript = null,
         string serverOptions = "")
     {
+        // The server script gets its authority file in a folder of this run's own, out of reach of
+        // anything on the machine that tidies the usual temporary folders while it runs. Given a file,
+        // the script makes no folder of its own: removing that folder at its end failed now and then,
+        // and the script then ended with its own exit code instead of the app's.
+        var serverTemporary = Directory.CreateTempSubdirectory("pikerise-e2e-xvfb-").FullName;
+        var authority = Path.Combine(serverTemporary, "Xauthority");
+        File.WriteAllBytes(authority, []);
+
         var startInfo = StartInfo(args, workingDirectory);
-        List<string> prefix = ["-a", "-s", $"-screen 0 {Xvfb.SCREEN_WIDTH}x{Xvfb.SCREEN_HEIGHT}x24 {serverOptions}".TrimEnd()];
+        List<string> prefix = ["-a", "-f", authority, "-s", $"-screen 0 {Xvfb.SCREEN_WIDTH}x{Xvfb.SCREEN_HEIGHT}x24 {serverOptions}".TrimEnd()];
         if (driverScript is { } script)
         {
             prefix.AddRange(["sh", "-c", script, "sh"]);
@@ -94,10 +102,6 @@ public sealed class AppProcess : IDisposable
         }
 
         startInfo.FileName = Xvfb.RUN_COMMAND;
-
-        // The server script keeps its authority file in a folder of its own, out of reach of
-        // anything on the machine that tidies the usual temporary folders while it runs.
-        var serverTemporary = Directory.CreateTempSubdirectory("pikerise-e2e-xvfb-").FullName;
         startInfo.Environment["TMPDIR"] = serverTemporary;
         try
         {
@@ -106,7 +110,7 @@ public sealed class AppProcess : IDisposable
         }
         finally
         {
-            Directory.Delete(serverTemporary, recursive: true);
+            DeleteServerFolder(serverTemporary);
         }
     }
 
@@ -191,6 +195,26 @@ public sealed class AppProcess : IDisposable
 
         process.Dispose();
         Directory.Delete(dataFolder, recursive: true);
+    }
+
+    /// <summary>
+    /// Removes a run's server folder. The script stops the X server without waiting for it to go, so a
+    /// removal that finds the folder still in use tries again for a moment before it gives up.
+    /// </summary>
+    private static void DeleteServerFolder(string folder)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 10)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 
     private AppRun Collect()
