@@ -197,7 +197,6 @@ internal abstract class TweenRecord
         Elapsed = 0;
         Started = false;
         Completed = false;
-        OnTimingChanged();
     }
 
     public void SetOnComplete(Action callback) => Extras().Complete.Set(callback);
