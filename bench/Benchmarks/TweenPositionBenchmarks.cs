@@ -65,7 +65,9 @@ public class TweenPositionBenchmarks
     {
         public Vector3 Start;
         public Vector3 End;
-        public float Duration;
+        // A double, as the ease takes it: converting a float here lets the JIT merge into a register
+        // still holding the last iteration's result, which chains every iteration to the one before.
+        public double Duration;
         public double Elapsed;
     }
 }
