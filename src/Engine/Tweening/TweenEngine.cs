@@ -19,7 +19,7 @@ public sealed class TweenEngine
 
     private readonly EngineClock clock;
     private readonly Logger log;
-    private readonly Dictionary<Type, Stack<TweenRecord>> pools = [];
+    private readonly Dictionary<Type, RecordPool> pools = [];
     private readonly Action<TweenRecord> recycle;
     private TweenRecord[] roots;
     private int rootCount;
@@ -345,16 +345,16 @@ public sealed class TweenEngine
     {
         if (!pools.TryGetValue(typeof(T), out var pool))
         {
-            pool = new Stack<TweenRecord>();
+            pool = new RecordPool();
             pools.Add(typeof(T), pool);
         }
 
-        if (pool.Count == 0 && staleRootCount > 0)
+        if (pool.IdleCount == 0 && staleRootCount > 0)
         {
             SweepIfIdle();
         }
 
-        var record = pool.Count > 0 ? (T)pool.Pop() : new T();
+        var record = pool.Take<T>();
         record.Activate(this);
         return record;
     }
@@ -417,6 +417,6 @@ public sealed class TweenEngine
 
         record.Reset();
         record.InPool = true;
-        pools[record.GetType()].Push(record);
+        pools[record.GetType()].Return(record);
     }
 }
