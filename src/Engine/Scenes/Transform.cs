@@ -295,14 +295,18 @@ public sealed class Transform
 
     private SiblingList Siblings() => Parent is null ? new SiblingList(SceneObject.Scene.Roots) : new SiblingList(Parent.children);
 
+    // A dirty transform's descendants are dirty too, so the walk stops at the first one. The check
+    // stays small enough to inline, so a transform written again before anything reads it costs no call.
     private void MarkWorldDirty()
     {
-        // A dirty transform's descendants are dirty too, so the walk stops at the first one.
-        if (worldDirty)
+        if (!worldDirty)
         {
-            return;
+            MarkCleanWorldDirty();
         }
+    }
 
+    private void MarkCleanWorldDirty()
+    {
         worldDirty = true;
         Version++;
         foreach (var child in children)
