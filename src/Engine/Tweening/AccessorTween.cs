@@ -24,14 +24,15 @@ internal sealed class AccessorTween<T, TMath, TTarget> : ValueTween<T, TMath>
     public override int StepPlainRun(TweenRecord[] roots, int from, int count, double gameDelta, double realDelta)
     {
         // The exact type is known here, so the write is a direct delegate call rather than two virtual ones.
-        var next = from;
-        while (next < count && roots[next] is AccessorTween<T, TMath, TTarget> tween && tween.TryStepPlain(gameDelta, realDelta, out var eased))
+        var run = roots.AsSpan(from, count - from);
+        var stepped = 0;
+        while (stepped < run.Length && run[stepped] is AccessorTween<T, TMath, TTarget> tween && tween.TryStepPlain(gameDelta, realDelta, out var eased))
         {
             tween.setter(tween.target, tween.ValueAt(eased));
-            next++;
+            stepped++;
         }
 
-        return next - from;
+        return stepped;
     }
 
     // A value-type target would be boxed, and could never be the object a caller kills by.
