@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pikerise.Engine.Tweening;
 
 /// <summary>A value tween that reads and writes through static-friendly accessors taking a target, so no closure is needed.</summary>
@@ -26,8 +28,21 @@ internal sealed class AccessorTween<T, TMath, TTarget> : ValueTween<T, TMath>
         // The exact type is known here, so the write is a direct delegate call rather than two virtual ones.
         var run = roots.AsSpan(from, count - from);
         var stepped = 0;
-        while (stepped < run.Length && run[stepped] is AccessorTween<T, TMath, TTarget> tween && tween.TryStepPlain(gameDelta, realDelta, out var eased))
+        while (stepped < run.Length)
         {
+            // Every root within the count is a record, so its exact type alone tells one of this kind.
+            var record = run[stepped];
+            if (record.GetType() != GetType())
+            {
+                break;
+            }
+
+            var tween = Unsafe.As<AccessorTween<T, TMath, TTarget>>(record);
+            if (!tween.TryStepPlain(gameDelta, realDelta, out var eased))
+            {
+                break;
+            }
+
             tween.setter(tween.target, tween.ValueAt(eased));
             stepped++;
         }

@@ -21,6 +21,7 @@ internal abstract class TweenRecord
     private TweenExtras? extras;
     private bool isAlive;
     private bool paused;
+    private bool plain;
     private SequenceRecord? parent;
 
     public TweenEngine Engine { get; private set; } = null!;
@@ -132,6 +133,9 @@ internal abstract class TweenRecord
     /// <summary>True while the engine moves this record itself each frame: alive, not in a sequence and not paused.</summary>
     public bool MovesAlone { get; private set; }
 
+    /// <summary>Plain and moving alone: one flag for the engine's plain runs to read.</summary>
+    public bool StepsPlainAlone { get; private set; }
+
     /// <summary>Seconds since creation, the delay included.</summary>
     public double Elapsed { get; protected set; }
 
@@ -194,6 +198,7 @@ internal abstract class TweenRecord
         LoopType = LoopType.Restart;
         RealTime = false;
         Paused = false;
+        Plain = false;
         Elapsed = 0;
         Started = false;
         Completed = false;
@@ -224,6 +229,21 @@ internal abstract class TweenRecord
     /// <summary>True when the value this record moves belongs to <paramref name="candidate"/>, the target it was given.</summary>
     protected virtual bool Moves(object candidate) => false;
 
+    /// <summary>
+    /// Set by a tweener when its last full update left nothing to do but ease and write: no callback
+    /// or curve, started and not complete. Then a frame that stays in the kept loop, or only moves on
+    /// to another, takes the short way.
+    /// </summary>
+    protected bool Plain
+    {
+        get => plain;
+        set
+        {
+            plain = value;
+            UpdateMovesAlone();
+        }
+    }
+
     /// <summary>Runs whenever an option that shapes the record's timing or its per-frame work changes.</summary>
     protected virtual void OnTimingChanged()
     {
@@ -233,5 +253,9 @@ internal abstract class TweenRecord
 
     private TweenExtras Extras() => extras ??= new TweenExtras();
 
-    private void UpdateMovesAlone() => MovesAlone = isAlive && parent is null && !paused;
+    private void UpdateMovesAlone()
+    {
+        MovesAlone = isAlive && parent is null && !paused;
+        StepsPlainAlone = MovesAlone && plain;
+    }
 }

@@ -11,18 +11,12 @@ internal abstract class Tweener : TweenRecord
     private bool restingAtStart;
     private LoopProgress loop = new();
 
-    // Set when the last full update left nothing to do but ease and write: no callback or curve,
-    // started and not complete. Then a frame that stays in the kept loop, or only moves on to
-    // another, takes the short way.
-    private bool plain;
-
     public override bool IsSequence => false;
 
     public override void Goto(double time)
     {
-        if (plain && TryPlainProgress(time, out var progress))
+        if (Plain && TryMovePlain(time, out var progress))
         {
-            Elapsed = time;
             Apply(Easing.Evaluate(Ease, progress));
             return;
         }
@@ -34,7 +28,7 @@ internal abstract class Tweener : TweenRecord
         }
 
         GotoAnyCase(time);
-        plain = Started && !Completed && !restingAtStart && Curve is null && !HasOnUpdate;
+        Plain = Started && !Completed && !restingAtStart && Curve is null && !HasOnUpdate;
     }
 
     /// <summary>
@@ -43,25 +37,29 @@ internal abstract class Tweener : TweenRecord
     /// </summary>
     protected bool TryStepPlain(double gameDelta, double realDelta, out float eased)
     {
-        if (plain && MovesAlone)
+        if (StepsPlainAlone && TryMovePlain(Elapsed + (RealTime ? realDelta : gameDelta), out var progress))
         {
-            var time = Elapsed + (RealTime ? realDelta : gameDelta);
-            if (TryPlainProgress(time, out var progress))
-            {
-                Elapsed = time;
-                eased = Easing.Evaluate(Ease, progress);
-                return true;
-            }
+            eased = Easing.Evaluate(Ease, progress);
+            return true;
         }
 
         eased = 0f;
         return false;
     }
 
-    /// <summary>The progress of a plain tween at <paramref name="time"/>, when the short way can tell it.</summary>
+    /// <summary>Moves a plain tween to <paramref name="time"/> and gives its progress there, when the short way can tell it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool TryPlainProgress(double time, out float progress) =>
-        loop.TryAt(time, out progress) || !float.IsNaN(progress = EnteredLoopProgress(time));
+    private bool TryMovePlain(double time, out float progress)
+    {
+        if (loop.TryAt(time, out progress))
+        {
+            Elapsed = time;
+            return true;
+        }
+
+        progress = MoveIntoNextLoop(time);
+        return !float.IsNaN(progress);
+    }
 
     /// <summary>
     /// True when moving to <paramref name="time"/> would change nothing but the elapsed time: still
@@ -78,17 +76,24 @@ internal abstract class Tweener : TweenRecord
     private bool EndsBy(double time) => Loops >= 0 && Math.Max(0, time - Delay) + TOLERANCE >= (double)Duration * Loops;
 
     /// <summary>
-    /// The progress in the loop a plain tween has moved into, when finding that loop is all the full
-    /// update would do: the kept loop was left behind rather than forgotten (a change of option forgets
-    /// it, so that the full update decides again), and at <paramref name="time"/> the tween neither
-    /// waits for its start nor ends. NaN otherwise; a number, not an out value, keeps the caller's
-    /// loop in registers.
+    /// Moves a plain tween to <paramref name="time"/> in the next loop and gives its progress there,
+    /// when finding that loop is all the full update would do: the kept loop was left behind rather
+    /// than forgotten (a change of option forgets it, so that the full update decides again), and at
+    /// <paramref name="time"/> the tween neither waits for its start nor ends. NaN otherwise, leaving
+    /// the tween as it was; a number, not an out value, keeps the caller's loop in registers, and
+    /// taking the time here spares the caller keeping it across the call.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private float EnteredLoopProgress(double time) =>
-        !loop.IsKept || Duration <= 0f || time + TOLERANCE < Delay || EndsBy(time)
-            ? float.NaN
-            : loop.Find(time, Delay, Duration, Loops, LoopType, TOLERANCE);
+    private float MoveIntoNextLoop(double time)
+    {
+        if (!loop.IsKept || Duration <= 0f || time + TOLERANCE < Delay || EndsBy(time))
+        {
+            return float.NaN;
+        }
+
+        Elapsed = time;
+        return loop.Find(time, Delay, Duration, Loops, LoopType, TOLERANCE);
+    }
 
     // Kept out of the per-frame loop the engine runs, so the plain case above stays small there.
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -179,7 +184,7 @@ internal abstract class Tweener : TweenRecord
         Elapsed = 0;
         Completed = false;
         restingAtStart = true;
-        plain = false;
+        Plain = false;
     }
 
     public override void Reset()
