@@ -48,7 +48,7 @@ public sealed class AppSystemTests : IDisposable
     [Fact]
     public void The_settings_file_chooses_quality_log_filter_and_the_encoding_of_the_save()
     {
-        WriteSettings("""{ "qualityLevel": "Low", "saveFormat": "Binary", "logType": 2 }""");
+        WriteSettings("""{ "qualityLevel": "Low", /* read by name */ "saveFormat": "Binary", "logType": 2 }""");
 
         var app = Orvik.GetSystem<AppSystem>()!;
         var save = Orvik.GetSystem<SaveSystem>()!;
@@ -65,6 +65,8 @@ public sealed class AppSystemTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("""{ "qualityLevel": "Ultra" }""")]
     [InlineData("""{ "qualityLevel": 7 }""")]
+    [InlineData("""{ "qualityLevel": 0 }""")]
+    [InlineData("""{ "saveFormat": 1 }""")]
     [InlineData("""{ "logType": 9 }""")]
     [InlineData("""{ "shadows": true }""")]
     public void A_bad_settings_file_gives_the_new_asset_defaults_with_a_warning_naming_it(string text)

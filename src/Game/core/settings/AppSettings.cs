@@ -16,14 +16,6 @@ public sealed class AppSettings
     public const int ERROR_LOG_TYPE = 0;
     public const int EXCEPTION_LOG_TYPE = 4;
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     private int logType = EXCEPTION_LOG_TYPE;
 
     public AppQuality QualityLevel { get; set; } = AppQuality.High;
@@ -61,7 +53,7 @@ public sealed class AppSettings
         {
             var settings = new AppSettings();
             using var stream = File.OpenRead(path);
-            var read = JsonSerializer.Deserialize<Fields>(stream, JsonOptions) ?? throw new JsonException("The file holds null.");
+            var read = JsonSerializer.Deserialize(stream, AppSettingsJson.Default.Fields) ?? throw new JsonException("The file holds null.");
             settings.QualityLevel = Defined(read.QualityLevel, nameof(QualityLevel));
             settings.SaveFormat = Defined(read.SaveFormat, nameof(SaveFormat));
             settings.logType = read.LogType is >= ERROR_LOG_TYPE and <= EXCEPTION_LOG_TYPE
@@ -88,5 +80,6 @@ public sealed class AppSettings
         where T : struct, Enum =>
         Enum.IsDefined(value) ? value : throw new JsonException($"{name} is not one of {string.Join(", ", Enum.GetNames<T>())}.");
 
-    private sealed record Fields(AppQuality QualityLevel = AppQuality.High, SaveFormat SaveFormat = SaveFormat.JSON, int LogType = EXCEPTION_LOG_TYPE);
+    /// <summary>The file's fields, each defaulting to a new asset's value.</summary>
+    internal sealed record Fields(AppQuality QualityLevel = AppQuality.High, SaveFormat SaveFormat = SaveFormat.JSON, int LogType = EXCEPTION_LOG_TYPE);
 }
