@@ -67,6 +67,8 @@ public sealed class AppSystemTests : IDisposable
     [InlineData("""{ "qualityLevel": 7 }""")]
     [InlineData("""{ "qualityLevel": 0 }""")]
     [InlineData("""{ "saveFormat": 1 }""")]
+    [InlineData("""{ "saveFormat": "\ud800" }""")]
+    [InlineData("""[ "Low" ]""")]
     [InlineData("""{ "logType": 9 }""")]
     [InlineData("""{ "shadows": true }""")]
     public void A_bad_settings_file_gives_the_new_asset_defaults_with_a_warning_naming_it(string text)

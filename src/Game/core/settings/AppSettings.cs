@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using OrvikGames.Save;
 using Pikerise.Engine;
 using Pikerise.Engine.Diagnostics;
@@ -15,6 +14,8 @@ public sealed class AppSettings
 {
     public const int ERROR_LOG_TYPE = 0;
     public const int EXCEPTION_LOG_TYPE = 4;
+
+    private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip };
 
     private int logType = EXCEPTION_LOG_TYPE;
 
@@ -40,7 +41,6 @@ public sealed class AppSettings
     }
 
     /// <summary>The label of an editor button; no effect in the game.</summary>
-    [JsonIgnore]
     public string DevModeButtonText { get; set; } = "Enable Dev Mode";
 
     /// <summary>
@@ -51,17 +51,14 @@ public sealed class AppSettings
     {
         try
         {
-            var settings = new AppSettings();
+            // Read from the document, as content is, rather than by the serializer, whose first
+            // use at launch cost tens of milliseconds of generic code made for these few fields.
             using var stream = File.OpenRead(path);
-            var read = JsonSerializer.Deserialize(stream, AppSettingsJson.Default.Fields) ?? throw new JsonException("The file holds null.");
-            settings.QualityLevel = Defined(read.QualityLevel, nameof(QualityLevel));
-            settings.SaveFormat = Defined(read.SaveFormat, nameof(SaveFormat));
-            settings.logType = read.LogType is >= ERROR_LOG_TYPE and <= EXCEPTION_LOG_TYPE
-                ? read.LogType
-                : throw new JsonException($"logType is {read.LogType}; a log type is a number from 0 to 4.");
-            return settings;
+            using var document = JsonDocument.Parse(stream, ReadOptions);
+            return Read(document.RootElement);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        // A name or string whose bytes or escapes make no text is an invalid operation of the document's.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
             Log.Warning($"The app settings '{path}' could not be read ({e.Message}); using the default settings.");
             return new AppSettings();
@@ -76,10 +73,55 @@ public sealed class AppSettings
         _ => LogLevel.Info,
     };
 
-    private static T Defined<T>(T value, string name)
-        where T : struct, Enum =>
-        Enum.IsDefined(value) ? value : throw new JsonException($"{name} is not one of {string.Join(", ", Enum.GetNames<T>())}.");
+    /// <exception cref="JsonException">The value is not an object of known fields with values of their kinds.</exception>
+    private static AppSettings Read(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException($"The file holds {root.ValueKind}, not an object.");
+        }
 
-    /// <summary>The file's fields, each defaulting to a new asset's value.</summary>
-    internal sealed record Fields(AppQuality QualityLevel = AppQuality.High, SaveFormat SaveFormat = SaveFormat.JSON, int LogType = EXCEPTION_LOG_TYPE);
+        var settings = new AppSettings();
+        foreach (var field in root.EnumerateObject())
+        {
+            switch (field.Name)
+            {
+                case "qualityLevel":
+                    settings.QualityLevel = Named<AppQuality>(field);
+                    break;
+                case "saveFormat":
+                    settings.SaveFormat = Named<SaveFormat>(field);
+                    break;
+                case "logType":
+                    settings.logType = field.Value.ValueKind == JsonValueKind.Number && field.Value.TryGetInt32(out var logType) && logType is >= ERROR_LOG_TYPE and <= EXCEPTION_LOG_TYPE
+                        ? logType
+                        : throw new JsonException($"logType is {field.Value.GetRawText()}; a log type is a number from 0 to 4.");
+                    break;
+                default:
+                    throw new JsonException($"{field.Name} is not a setting.");
+            }
+        }
+
+        return settings;
+    }
+
+    /// <summary>The member of <typeparamref name="T"/> the field names, in any case; a number is refused, as an unnamed value.</summary>
+    private static T Named<T>(JsonProperty field)
+        where T : struct, Enum
+    {
+        if (field.Value.ValueKind == JsonValueKind.String)
+        {
+            var text = field.Value.GetString();
+            foreach (var name in Enum.GetNames<T>())
+            {
+                if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+                {
+                    return Enum.Parse<T>(name);
+                }
+            }
+        }
+
+        throw new JsonException($"{field.Name} is {field.Value.GetRawText()}, not one of {string.Join(", ", Enum.GetNames<T>())}.");
+    }
+
 }
