@@ -159,16 +159,19 @@ public sealed partial class FileLogSink : ILogSink, IDisposable
         var ownName = Path.GetFileName(FilePath);
         try
         {
-            var older = Directory.GetFiles(folder, "pikerise-*.log")
-                .Select(path => (Path: path, Order: SessionOrder(Path.GetFileName(path))))
-                .Where(file => file.Order is not null && Path.GetFileName(file.Path) != ownName)
-                .OrderByDescending(file => file.Order!.Value.Stamp, StringComparer.Ordinal)
-                .ThenByDescending(file => file.Order!.Value.Number)
-                .Skip(keep - 1);
-
-            foreach (var file in older)
+            var others = new List<SessionFile>();
+            foreach (var path in Directory.GetFiles(folder, "pikerise-*.log"))
             {
-                SafeFile.DeleteIfPossible(file.Path);
+                if (SessionFile.Of(path) is { } session && Path.GetFileName(path) != ownName)
+                {
+                    others.Add(session);
+                }
+            }
+
+            others.Sort(SessionFile.NewestFirst);
+            for (var i = keep - 1; i < others.Count; i++)
+            {
+                SafeFile.DeleteIfPossible(others[i].Path);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -176,19 +179,39 @@ public sealed partial class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    // "-2" sorts before ".log" by character, so the number is compared as a number.
-    private static (string Stamp, int Number)? SessionOrder(string fileName)
+    /// <summary>
+    /// A session's log file and where it stands among the others. A class rather than a tuple: the
+    /// launch opens the log, and generic library code over a tuple would be compiled then, not ahead.
+    /// </summary>
+    private sealed class SessionFile(string path, string stamp, int number)
     {
-        var match = SessionFileName().Match(fileName);
-        if (!match.Success)
+        public string Path { get; } = path;
+
+        private string Stamp { get; } = stamp;
+
+        private int Number { get; } = number;
+
+        /// <summary>The session file at <paramref name="path"/>, or null for a file of another name.</summary>
+        public static SessionFile? Of(string path)
         {
-            return null;
+            var match = SessionFileName().Match(System.IO.Path.GetFileName(path));
+            if (!match.Success)
+            {
+                return null;
+            }
+
+            var number = match.Groups["number"].Success
+                ? int.Parse(match.Groups["number"].ValueSpan, CultureInfo.InvariantCulture)
+                : 1;
+            return new SessionFile(path, match.Groups["stamp"].Value, number);
         }
 
-        var number = match.Groups["number"].Success
-            ? int.Parse(match.Groups["number"].ValueSpan, CultureInfo.InvariantCulture)
-            : 1;
-        return (match.Groups["stamp"].Value, number);
+        // "-2" sorts before ".log" by character, so the number is compared as a number.
+        public static int NewestFirst(SessionFile first, SessionFile second)
+        {
+            var byStamp = string.CompareOrdinal(second.Stamp, first.Stamp);
+            return byStamp != 0 ? byStamp : second.Number.CompareTo(first.Number);
+        }
     }
 
     [GeneratedRegex(@"^pikerise-(?<stamp>[0-9]{8}-[0-9]{6})(?:-(?<number>[0-9]{1,9}))?\.log$", RegexOptions.CultureInvariant)]
