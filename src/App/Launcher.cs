@@ -30,6 +30,11 @@ public static class Launcher
 
     public static ExitCode Run(IReadOnlyList<string> args)
     {
+        // The sounds are made while the command line is read, the content loads and the window
+        // opens: composing the theme takes longer than all of that, and a start scene that asked
+        // for them sooner would wait. A run that plays no game just leaves them unfinished.
+        GameSounds.PrepareInBackground();
+
         // The session holds the content the run checks first, so it starts before anything else.
         new GameSession(GameStateClasses.Saved).MakeCurrent();
         var parsed = LaunchCommandLine.Parse(args);
@@ -57,8 +62,6 @@ public static class Launcher
             case CommandLineOutcome.ValidateContent:
                 return ValidateContent(parsed.ContentDirectory ?? ContentFolder.Root);
             default:
-                // Made while the content loads and the window opens, instead of holding up the start scene.
-                GameSounds.PrepareInBackground();
                 if (parsed.Options!.ContentDirectory is { } content)
                 {
                     ContentFolder.Root = Path.GetFullPath(content);
