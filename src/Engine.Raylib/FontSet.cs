@@ -4,9 +4,10 @@ using Pikerise.Engine.UserInterface;
 namespace Pikerise.Engine.Raylib;
 
 /// <summary>
-/// The faces text is drawn in, loaded once the window exists, their distance-field atlases kept
-/// in the data folder between runs. A face that cannot be found is drawn with raylib's built-in
-/// font, and one info line names every such face; never an error.
+/// The faces text is drawn in: found and their distance-field atlases read or made without a
+/// window, the atlases kept in the data folder between runs, then loaded once the window exists.
+/// A face that cannot be found is drawn with raylib's built-in font, and one info line names
+/// every such face; never an error.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -29,14 +30,21 @@ internal sealed class FontSet : IDisposable
 
     public TextFont Bold { get; }
 
-    /// <summary>The faces, their atlases cached under <paramref name="dataFolder"/> when there is one.</summary>
-    public static FontSet Load(Logger log, string? dataFolder)
+    /// <summary>Finds both faces and reads or makes their atlases, cached under <paramref name="dataFolder"/> when there is one; needs no window.</summary>
+    public static Preparation Prepare(string? dataFolder)
+    {
+        var cache = dataFolder is null ? null : Path.Combine(dataFolder, CACHE_FOLDER);
+        return new Preparation(PreparedFace.Prepare(REGULAR_PATTERN, cache), PreparedFace.Prepare(BOLD_PATTERN, cache));
+    }
+
+    /// <summary>The <paramref name="prepared"/> faces, loaded into the window's context.</summary>
+    public static FontSet Load(Logger log, Preparation prepared)
     {
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(prepared);
         var shader = DistanceFieldShader.TryLoad();
-        var cache = dataFolder is null ? null : Path.Combine(dataFolder, CACHE_FOLDER);
-        var regular = TextFont.TryLoad(REGULAR_PATTERN, shader, cache, out var regularReason);
-        var bold = TextFont.TryLoad(BOLD_PATTERN, shader, cache, out var boldReason);
+        var regular = TextFont.TryLoad(prepared.Regular, shader, out var regularReason);
+        var bold = TextFont.TryLoad(prepared.Bold, shader, out var boldReason);
         if (regular is null || bold is null)
         {
             var faces = regular is null && bold is null ? "regular and bold faces" : regular is null ? "regular face" : "bold face";
@@ -53,5 +61,13 @@ internal sealed class FontSet : IDisposable
         Regular.Dispose();
         Bold.Dispose();
         shader?.Dispose();
+    }
+
+    /// <summary>Both faces prepared, ready to be loaded once the window exists.</summary>
+    internal sealed class Preparation(PreparedFace regular, PreparedFace bold)
+    {
+        public PreparedFace Regular { get; } = regular;
+
+        public PreparedFace Bold { get; } = bold;
     }
 }

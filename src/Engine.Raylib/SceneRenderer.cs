@@ -35,11 +35,11 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 lastEmission = new(float.NaN);
     private Vector2 lastTextureScale = new(float.NaN);
 
-    /// <summary>A renderer whose font atlases are kept under <paramref name="dataFolder"/> between runs, when one is given.</summary>
-    public SceneRenderer(Logger log, string? dataFolder = null)
+    /// <summary>A renderer that draws text in the <paramref name="faces"/> prepared for it.</summary>
+    internal SceneRenderer(Logger log, FontSet.Preparation faces)
     {
         ArgumentNullException.ThrowIfNull(log);
-        fonts = FontSet.Load(log, dataFolder);
+        fonts = FontSet.Load(log, faces);
         material = Raylib_cs.Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         unsafe

@@ -22,6 +22,7 @@ public sealed class SceneScreen : IScreenContent, IDisposable
     private static readonly Color BarColour = new(18, 22, 30, 255);
 
     private readonly EngineRuntime runtime;
+    private readonly Task<FontSet.Preparation> faces;
     private readonly RenderList list = new();
     private SceneRenderer? renderer;
     private CanvasRenderer? canvases;
@@ -33,6 +34,10 @@ public sealed class SceneScreen : IScreenContent, IDisposable
         ArgumentNullException.ThrowIfNull(runtime);
         this.runtime = runtime;
         FrameSize = frameSize;
+
+        // Finding the faces and reading their atlases needs no window, so it is done while the window opens.
+        var dataFolder = runtime.DataFolder;
+        faces = Task.Run(() => FontSet.Prepare(dataFolder));
     }
 
     /// <summary>The frame's size in its own units; only its shape matters to the letterbox.</summary>
@@ -40,8 +45,8 @@ public sealed class SceneScreen : IScreenContent, IDisposable
 
     public void DrawOffscreen(int screenWidth, int screenHeight)
     {
-        // The renderer loads shaders and fonts, so it is made once the window's context exists.
-        renderer ??= new SceneRenderer(runtime.Log, runtime.DataFolder);
+        // The renderer loads shaders and uploads the faces, so it is made once the window's context exists.
+        renderer ??= new SceneRenderer(runtime.Log, faces.GetAwaiter().GetResult());
         canvases ??= new CanvasRenderer(renderer.Fonts, renderer.Textures);
         frame = Letterbox.Fit(screenWidth, screenHeight, FrameSize.Width, FrameSize.Height);
         var scale = frame.Height * SUPERSAMPLING <= LARGEST_SUPERSAMPLED_SIDE ? SUPERSAMPLING : 1;

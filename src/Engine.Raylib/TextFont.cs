@@ -13,11 +13,11 @@ internal sealed class TextFont : IDisposable
     /// <summary>The pixel height glyphs are rendered at.</summary>
     public const int ATLAS_SIZE = 128;
 
-    // The distance field carries the shape at any scale, so a smaller atlas is enough.
-    private const int DISTANCE_FIELD_SIZE = 64;
+    /// <summary>The pixel height of a distance-field atlas: the field carries the shape at any scale, so a smaller one is enough.</summary>
+    public const int DISTANCE_FIELD_SIZE = 64;
 
-    // Printable ASCII, the glyphs raylib loads by default.
-    private const int GLYPH_COUNT = 95;
+    /// <summary>Printable ASCII, the glyphs raylib loads by default.</summary>
+    public const int GLYPH_COUNT = 95;
 
     private readonly DistanceFieldShader? shader;
     private readonly bool owned;
@@ -34,21 +34,22 @@ internal sealed class TextFont : IDisposable
     public static TextFont BuiltIn() => new(Raylib_cs.Raylib.GetFontDefault(), null, owned: false);
 
     /// <summary>
-    /// The face fontconfig gives for <paramref name="pattern"/>, as a distance field when
-    /// <paramref name="shader"/> is given, its atlas kept in <paramref name="cacheFolder"/> when
-    /// there is one; null with the reason when there is none.
+    /// <paramref name="face"/> as a distance field when <paramref name="shader"/> is given, or
+    /// rendered large and mipmapped without it; null with the reason when there is no face or
+    /// raylib cannot load it. Needs the window's context.
     /// </summary>
-    public static TextFont? TryLoad(string pattern, DistanceFieldShader? shader, string? cacheFolder, out string reason)
+    public static TextFont? TryLoad(PreparedFace face, DistanceFieldShader? shader, out string reason)
     {
-        var path = FontFiles.Find(pattern, out reason);
-        if (path is null)
+        if (face.Path is not { } path)
         {
+            reason = face.Reason;
             return null;
         }
 
-        var font = shader is null ? LoadBitmap(path) : LoadDistanceField(path, cacheFolder);
+        var font = shader is null ? LoadBitmap(path) : face.Atlas?.ToFont();
         if (font is { } loaded && Raylib_cs.Raylib.IsFontValid(loaded) && loaded.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id)
         {
+            reason = string.Empty;
             return new TextFont(loaded, shader, owned: true);
         }
 
@@ -91,6 +92,4 @@ internal sealed class TextFont : IDisposable
         return font;
     }
 
-    private static Font? LoadDistanceField(string path, string? cacheFolder) =>
-        FontAtlasCache.Load(path, DISTANCE_FIELD_SIZE, GLYPH_COUNT, cacheFolder, static bytes => FontAtlas.Generate(bytes, DISTANCE_FIELD_SIZE, GLYPH_COUNT))?.ToFont();
 }
