@@ -62,7 +62,7 @@ public class DrawSubmissionBenchmarks
         runtime = new EngineRuntime();
         runtime.MakeCurrent();
         BuildScene(runtime.Scenes.ActiveScene);
-        renderer = new SceneRenderer(runtime.Log);
+        renderer = new SceneRenderer(runtime.Log, FontSet.Prepare(dataFolder: null));
         BuildRawLoop();
 
         // Uploads, texture generation and list growth happen in the first frames.

@@ -66,6 +66,7 @@ public sealed class AppSystemTests : IDisposable
     [InlineData("""{ "qualityLevel": "Ultra" }""")]
     [InlineData("""{ "qualityLevel": 7 }""")]
     [InlineData("""{ "qualityLevel": 0 }""")]
+    [InlineData("""{ "qualityLevel": "Low, High" }""")]
     [InlineData("""{ "saveFormat": 1 }""")]
     [InlineData("""{ "saveFormat": "\ud800" }""")]
     [InlineData("""[ "Low" ]""")]
