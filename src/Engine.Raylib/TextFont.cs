@@ -91,5 +91,4 @@ internal sealed class TextFont : IDisposable
         font.Texture = texture;
         return font;
     }
-
 }

@@ -36,7 +36,7 @@ internal abstract class TweenRecord
         private set
         {
             isAlive = value;
-            UpdateMovesAlone();
+            UpdateRunFlags();
         }
     }
 
@@ -56,7 +56,7 @@ internal abstract class TweenRecord
         set
         {
             parent = value;
-            UpdateMovesAlone();
+            UpdateRunFlags();
         }
     }
 
@@ -126,7 +126,7 @@ internal abstract class TweenRecord
         set
         {
             paused = value;
-            UpdateMovesAlone();
+            UpdateRunFlags();
         }
     }
 
@@ -240,7 +240,7 @@ internal abstract class TweenRecord
         set
         {
             plain = value;
-            UpdateMovesAlone();
+            UpdateRunFlags();
         }
     }
 
@@ -253,7 +253,7 @@ internal abstract class TweenRecord
 
     private TweenExtras Extras() => extras ??= new TweenExtras();
 
-    private void UpdateMovesAlone()
+    private void UpdateRunFlags()
     {
         MovesAlone = isAlive && parent is null && !paused;
         StepsPlainAlone = MovesAlone && plain;

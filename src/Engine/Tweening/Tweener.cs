@@ -32,8 +32,8 @@ internal abstract class Tweener : TweenRecord
     }
 
     /// <summary>
-    /// Moves a plain root tween on by its frame's delta when that stays inside its kept loop, giving the
-    /// eased progress for the caller to write; false leaves the tween as it was, for the full update.
+    /// Moves a plain root tween on by its frame's delta when the short way can tell where that lands,
+    /// giving the eased progress for the caller to write; false leaves the tween as it was, for the full update.
     /// </summary>
     protected bool TryStepPlain(double gameDelta, double realDelta, out float eased)
     {

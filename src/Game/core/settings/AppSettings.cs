@@ -123,5 +123,4 @@ public sealed class AppSettings
 
         throw new JsonException($"{field.Name} is {field.Value.GetRawText()}, not one of {string.Join(", ", Enum.GetNames<T>())}.");
     }
-
 }
